@@ -1,0 +1,8 @@
+namespace Tiller.Platform.Analytics;
+
+public enum ProgressionStatus
+{
+    Start,
+    Fail,
+    Complete,
+}
