@@ -1,0 +1,26 @@
+using Tiller.Platform.Physics;
+using Tiller.Platform.Scenes;
+
+/// <summary>The knife: cuts only while it moves forward (toward +z).</summary>
+public sealed class KnifeController : Component
+{
+    private const float MinimumForwardSpeed = 0.01f;
+
+    internal Rigidbody? _rigidbody;
+    internal Collider? _collider;
+
+    protected internal override void OnFixedUpdate()
+    {
+        _collider!.Enabled = _rigidbody!.Velocity.Z > MinimumForwardSpeed;
+    }
+
+    protected internal override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag(SlotController.Tag))
+        {
+            return;
+        }
+
+        other.Node.GetComponent<SlotController>()?.Harvest();
+    }
+}

@@ -1,0 +1,16 @@
+using Tiller.Platform.Physics;
+using Tiller.Platform.Scenes;
+
+/// <summary>The watering machine: every physics step of contact counts toward the bed's next growth.</summary>
+public sealed class WateringMachineController : Component
+{
+    protected internal override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag(SlotController.Tag))
+        {
+            return;
+        }
+
+        other.Node.GetComponent<SlotController>()?.Watering();
+    }
+}
