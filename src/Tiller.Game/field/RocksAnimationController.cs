@@ -23,7 +23,7 @@ public sealed class RocksAnimationController : Component
     private readonly List<bool> _rocksFlattened = [];
     private float _prevZOffset;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         for (var i = 0; i < _rocks.Count; i++)
         {

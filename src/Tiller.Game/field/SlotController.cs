@@ -13,6 +13,9 @@ public sealed class SlotController : Component
     public const string HighlightColorChannel = "_HColor";
     public const string HighlightMultiplier = "_HighlightMultiplier";
 
+    // Fifty steps of 0.02 s add up to a hair below 1 in floats; they are still a full second.
+    private const float WateringSecondTolerance = 1e-4f;
+
     internal MeshRenderer? _tileRenderer;
     internal RocksAnimationController? _rockAnimController;
     internal float _highlightMultiplier = 1.1f;
@@ -34,7 +37,7 @@ public sealed class SlotController : Component
 
     public bool HasGrown => _plantController is not null && _plantController.HasGrown;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         _plantSpawner = PlantSpawner.Instance;
         _initialHighlightColor = TileMaterial.GetColor(HighlightColorChannel, Color4.Black);
@@ -78,7 +81,7 @@ public sealed class SlotController : Component
         }
 
         _wateringProgress += Scene.Time.FixedDeltaTime;
-        if (_wateringProgress >= 1f)
+        if (_wateringProgress >= 1f - WateringSecondTolerance)
         {
             // The second is spent even if the plant refuses to grow now.
             _wateringProgress = 0f;

@@ -9,12 +9,12 @@ public sealed class KnifeController : Component
     internal Rigidbody? _rigidbody;
     internal Collider? _collider;
 
-    protected internal override void OnFixedUpdate()
+    protected override void OnFixedUpdate()
     {
         _collider!.Enabled = _rigidbody!.Velocity.Z > MinimumForwardSpeed;
     }
 
-    protected internal override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(SlotController.Tag))
         {

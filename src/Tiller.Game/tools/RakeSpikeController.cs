@@ -4,7 +4,7 @@ using Tiller.Platform.Scenes;
 /// <summary>One spike of the rake: digs the strip of the bed under it.</summary>
 public sealed class RakeSpikeController : Component
 {
-    protected internal override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(SlotController.Tag))
         {

@@ -4,7 +4,7 @@ using Tiller.Platform.Scenes;
 /// <summary>The rolling pin: flattens the strips of the bed within its width.</summary>
 public sealed class RollingPinController : Component
 {
-    protected internal override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(SlotController.Tag))
         {

@@ -4,7 +4,7 @@ using Tiller.Platform.Scenes;
 /// <summary>The watering machine: every physics step of contact counts toward the bed's next growth.</summary>
 public sealed class WateringMachineController : Component
 {
-    protected internal override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(SlotController.Tag))
         {

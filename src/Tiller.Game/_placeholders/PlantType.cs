@@ -1,0 +1,6 @@
+public enum PlantType
+{
+    Empty = 0,
+    Money = 1,
+    Hen = 2,
+}

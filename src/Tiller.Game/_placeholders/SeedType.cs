@@ -1,0 +1,6 @@
+public enum SeedType
+{
+    None = 0,
+    Money = 1,
+    Egg = 2,
+}
