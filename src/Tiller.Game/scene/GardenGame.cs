@@ -8,7 +8,9 @@ public static class GardenGame
         CameraBuilder.Build(scene);
         GroundBuilder.Build(scene);
         scene.Add(new SceneNode("Input")).AddComponent(new MouseInputController());
+        FieldBuilder.Build(scene);
         RakeBuilder.Build(scene);
+        ToolBuilders.Build(scene);
         _ = dev;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiller.Platform.Physics;
 using Tiller.Platform.Rendering;
 using Tiller.Platform.Scenes;
 
@@ -36,6 +37,8 @@ public static class RakeBuilder
             // Cones point up; turn them over so the tips dig into the soil.
             spike.LocalEulerAngles = new Vector3(180f, 0f, 0f);
             spike.AddComponent(new MeshRenderer { Mesh = spikeMesh, Material = new Material { Color = Palette.Metal } });
+            spike.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(0.14f, SpikeLength, 0.14f) });
+            spike.AddComponent(new RakeSpikeController());
             spikes.Add(spike);
         }
 
