@@ -17,6 +17,8 @@ namespace Tiller.Platform.Storage;
 /// </remarks>
 public sealed class SettingsStore
 {
+    public const string FileName = "settings.json";
+
     private const string IntsProperty = "ints";
     private const string StringsProperty = "strings";
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
@@ -48,6 +50,9 @@ public sealed class SettingsStore
             Load(filePath);
         }
     }
+
+    /// <summary>A store kept in <see cref="FileName"/> in the data directory.</summary>
+    public static SettingsStore InDirectory(string dataDirectory, IAppLog log) => new(Path.Combine(dataDirectory, FileName), log);
 
     /// <summary>The JSON file behind the store, or null for a store in memory.</summary>
     public string? FilePath { get; }
