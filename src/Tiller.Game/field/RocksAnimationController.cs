@@ -18,9 +18,9 @@ public sealed class RocksAnimationController : Component
     internal SceneNode? _leftRocks;
     internal SceneNode? _rightRocks;
 
-    private readonly List<bool> _rocksDigged = [];
-    private readonly List<bool> _rocksHasDigged = [];
-    private readonly List<bool> _rocksFlattened = [];
+    internal readonly List<bool> _rocksDigged = [];
+    internal readonly List<bool> _rocksHasDigged = [];
+    internal readonly List<bool> _rocksFlattened = [];
     private float _prevZOffset;
 
     protected override void OnCreate()
