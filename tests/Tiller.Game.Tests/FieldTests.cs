@@ -194,6 +194,7 @@ public sealed class FieldTests
         Assert.Equal(0f, rocks.GetDigProgress());
 
         rocks.Dig(-0.9f);
+        host.Step();
         Assert.True(rocks._rocks[0].left.ActiveSelf);
         Assert.Equal(0.2f, rocks.GetDigProgress());
     }
