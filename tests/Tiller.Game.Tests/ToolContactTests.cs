@@ -107,4 +107,25 @@ public sealed class ToolContactTests
 
         Assert.Equal(0f, field.Slot(2, 2).GetFlattenProgress());
     }
+
+    [Theory]
+    [InlineData(0.0101f, true)]
+    [InlineData(3f, true)]
+    [InlineData(0.01f, false)]
+    [InlineData(0f, false)]
+    [InlineData(-2f, false)]
+    public void The_knife_cuts_only_while_moving_forward_faster_than_a_hundredth(float forwardSpeed, bool cuts)
+    {
+        using var field = new FieldFixture();
+        var knife = new SceneNode("knife") { LocalPosition = At(20f, 20f) };
+        var body = knife.AddComponent(new Rigidbody { UseGravity = false });
+        var collider = knife.AddComponent(new BoxCollider { IsTrigger = true });
+        knife.AddComponent(new KnifeController { _rigidbody = body, _collider = collider });
+        field.Scene.Add(knife);
+        field.Host.Step();
+
+        body.Velocity = new Vector3(1f, 0f, forwardSpeed);
+        field.Host.Step(field.Scene.Time.FixedDeltaTime);
+        Assert.Equal(cuts, collider.Enabled);
+    }
 }

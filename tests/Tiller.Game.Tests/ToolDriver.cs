@@ -42,6 +42,21 @@ internal sealed class ToolDriver(FieldFixture field, SceneNode tool, float stepP
         }
     }
 
+    /// <summary>Slides the finger by a fixed screen displacement, evenly over a number of frames, whatever the tool does.</summary>
+    public void Slide(Vector2 screenDelta, int frames)
+    {
+        if (!_pressed)
+        {
+            Press();
+        }
+
+        for (var i = 0; i < frames; i++)
+        {
+            field.Host.MoveTo(field.Host.PointerPosition + (screenDelta / frames));
+            field.Host.Step();
+        }
+    }
+
     /// <summary>Holds the finger still for a number of frames.</summary>
     public void Hold(int frames)
     {
