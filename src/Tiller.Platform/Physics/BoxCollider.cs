@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tiller.Platform.Physics;
 
-/// <summary>A box of <see cref="Size"/> in the node's local space: turned with the node and scaled by its world scale.</summary>
+/// <summary>A box of <see cref="Size"/> in the node's local space: turned with the node and scaled by its lossy scale.</summary>
 public sealed class BoxCollider : Collider
 {
     public Vector3 Size { get; set; } = Vector3.One;
@@ -18,21 +18,18 @@ public sealed class BoxCollider : Collider
 
     internal override void UpdateShape()
     {
-        var m = Node.LocalToWorld;
-        var x = new Vector3(m.M11, m.M12, m.M13);
-        var y = new Vector3(m.M21, m.M22, m.M23);
-        var z = new Vector3(m.M31, m.M32, m.M33);
-        var sx = x.Length();
-        var sy = y.Length();
-        var sz = z.Length();
-        AxisX = sx > 0f ? x / sx : Vector3.UnitX;
-        AxisY = sy > 0f ? y / sy : Vector3.UnitY;
-        AxisZ = sz > 0f ? z / sz : Vector3.UnitZ;
-        var half = Vector3.Abs(Size) * 0.5f * new Vector3(sx, sy, sz);
+        var pose = WorldPose.Of(Node);
+        var turn = Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(pose.Rotation));
+        var x = new Vector3(turn.M11, turn.M12, turn.M13);
+        var y = new Vector3(turn.M21, turn.M22, turn.M23);
+        var z = new Vector3(turn.M31, turn.M32, turn.M33);
+        var half = Vector3.Abs(Size * pose.Scale) * 0.5f;
+        var center = pose.TransformPoint(Center);
+        var reach = (Vector3.Abs(x) * half.X) + (Vector3.Abs(y) * half.Y) + (Vector3.Abs(z) * half.Z);
+        AxisX = x;
+        AxisY = y;
+        AxisZ = z;
         HalfExtents = half;
-
-        var center = Vector3.Transform(Center, m);
-        var reach = (Vector3.Abs(AxisX) * half.X) + (Vector3.Abs(AxisY) * half.Y) + (Vector3.Abs(AxisZ) * half.Z);
         WorldCenter = center;
         BoundsMin = center - reach;
         BoundsMax = center + reach;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tiller.Platform.Physics;
 
-/// <summary>A sphere of <see cref="Radius"/> around <see cref="Collider.Center"/>, scaled by the node's largest world scale axis.</summary>
+/// <summary>A sphere of <see cref="Radius"/> around <see cref="Collider.Center"/>, scaled by the largest axis of the node's lossy scale.</summary>
 public sealed class SphereCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
@@ -11,12 +11,10 @@ public sealed class SphereCollider : Collider
 
     internal override void UpdateShape()
     {
-        var m = Node.LocalToWorld;
-        var sx = new Vector3(m.M11, m.M12, m.M13).Length();
-        var sy = new Vector3(m.M21, m.M22, m.M23).Length();
-        var sz = new Vector3(m.M31, m.M32, m.M33).Length();
-        var radius = MathF.Abs(Radius) * MathF.Max(sx, MathF.Max(sy, sz));
-        var center = Vector3.Transform(Center, m);
+        var pose = WorldPose.Of(Node);
+        var scale = Vector3.Abs(pose.Scale);
+        var radius = MathF.Abs(Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        var center = pose.TransformPoint(Center);
         WorldRadius = radius;
         WorldCenter = center;
         BoundsMin = center - new Vector3(radius);
