@@ -214,9 +214,10 @@ public sealed class PhysicsWorld
     }
 
     private bool TakesPart(Collider collider) =>
-        collider.Enabled && collider.IsCreated && !collider.IsDestroyed && collider.Node.Scene == _scene && IsPresent(collider.Node);
+        collider.Enabled && collider.IsCreated && !collider.IsDestroyed && !collider.IsDestroyRequested &&
+        collider.Node.Scene == _scene && IsPresent(collider.Node);
 
-    /// <summary>Active up to the root and not on its way out.</summary>
+    /// <summary>Active up to the root and not on its way out (a destroy asked for ends its contacts at once, not at the end of the frame).</summary>
     private static bool IsPresent(SceneNode node)
     {
         if (node.IsDestroyed)

@@ -152,4 +152,19 @@ public sealed class TriggerContactTests
         Assert.True(body.Node.IsDestroyed);
         Assert.Equal(colliders, scene.Physics.ColliderCount);
     }
+
+    [Fact]
+    public void A_collider_destroyed_in_its_enter_gets_no_stay()
+    {
+        using var scene = NewScene();
+        Box(Node(scene, "Bed", Vector3.Zero, tag: "Slot"), new Vector3(1f, 0.2f, 1f));
+        var (_, spike, spikeLog) = Tool(scene, OverSlot);
+        spikeLog.OnEnter = _ => scene.Destroy(spike);
+
+        scene.Tick(2 * Step);
+        scene.Tick(Step);
+
+        Assert.Equal(["1:enter Bed"], spikeLog.Events);
+        Assert.False(spike.IsAlive);
+    }
 }
