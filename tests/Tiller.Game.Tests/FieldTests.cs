@@ -2,6 +2,7 @@ using System.Numerics;
 using Tiller.Platform.Hosting;
 using Tiller.Platform.Mathematics;
 using Tiller.Platform.Scenes;
+using Tiller.Platform.Tweening;
 
 namespace Tiller.Game.Tests;
 
@@ -277,6 +278,47 @@ public sealed class FieldTests
         }
 
         Assert.Equal(0f, slot._wateringProgress);
+    }
+
+    [Fact]
+    public void Hovering_again_midway_through_an_unhover_restarts_from_the_resting_colour_and_one()
+    {
+        using var field = new FieldFixture();
+        field.Host.Step();
+        var slot = field.Slot(2, 3);
+        var material = slot._tileRenderer!.Material;
+        var resting = FieldBuilder.RestingHighlight;
+        var highlight = FieldBuilder.HoverHighlight;
+
+        slot.OnUnHover(); // never hovered: nothing starts
+        field.Host.Step();
+        Assert.Equal(resting, material.GetColor(SlotController.HighlightColorChannel, Color4.White));
+
+        slot.OnHover();
+        field.Host.StepFrames(3);
+        slot.OnUnHover();
+        field.Host.StepFrames(3);
+        var midway = material.GetColor(SlotController.HighlightColorChannel, Color4.White);
+        Assert.NotEqual(resting, midway);
+
+        slot.OnHover();
+        slot.OnHover(); // already hovered: no second animation
+        field.Host.Step();
+        var t = Easing.Evaluate(Ease.OutCubic, field.Host.FrameDelta / 0.2f);
+        var colour = material.GetColor(SlotController.HighlightColorChannel, Color4.White);
+        var expected = Color4.Lerp(resting, highlight, t);
+        Assert.Equal(expected.R, colour.R, 3);
+        Assert.Equal(expected.A, colour.A, 3);
+        Assert.Equal(1f + (0.1f * t), material.GetFloat(SlotController.HighlightMultiplier), 3);
+
+        field.Wait(0.3f);
+        Assert.Equal(highlight, material.GetColor(SlotController.HighlightColorChannel, Color4.White));
+        Assert.Equal(1.1f, material.GetFloat(SlotController.HighlightMultiplier), 5);
+
+        slot.OnUnHover();
+        field.Wait(0.3f);
+        Assert.Equal(resting, material.GetColor(SlotController.HighlightColorChannel, Color4.White));
+        Assert.Equal(1f, material.GetFloat(SlotController.HighlightMultiplier), 5);
     }
 
     private static void AssertRotation(Quaternion expected, Quaternion actual)
