@@ -128,4 +128,25 @@ public sealed class ToolContactTests
         field.Host.Step(field.Scene.Time.FixedDeltaTime);
         Assert.Equal(cuts, collider.Enabled);
     }
+
+    [Fact]
+    public void Tools_resting_on_worked_beds_allocate_nothing_per_frame()
+    {
+        using var field = new FieldFixture();
+        var rake = RakeBuilder.Build(field.Scene);
+        ToolBuilders.BuildRollingPin(field.Scene);
+        ToolBuilders.BuildWateringMachine(field.Scene);
+        ToolBuilders.BuildKnife(field.Scene);
+        var finger = new ToolDriver(field, rake.Body);
+        finger.Through(At(0.75f, 4f));
+        finger.Release();
+
+        // Released, the rake lifts off the soil (a held rake keeps reshuffling rocks under spikes at different offsets).
+        rake.View.LocalPosition = new Vector3(0f, 2f, 0f);
+        field.Wait(1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        field.Host.StepFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
