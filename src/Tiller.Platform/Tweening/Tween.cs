@@ -332,7 +332,7 @@ public abstract class Tween
                 break;
             }
 
-            if (_completing || (Loops >= 0 && _loop + 1 >= Loops))
+            if (Loops < 0 ? _completing : _loop + 1 >= Loops)
             {
                 finished = true;
                 break;
