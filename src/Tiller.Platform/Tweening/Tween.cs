@@ -161,6 +161,9 @@ public abstract class Tween
     /// <summary>Shows time <paramref name="to"/> of loop <paramref name="loop"/>, coming from <paramref name="from"/> (either way).</summary>
     private protected abstract void Render(int loop, float from, float to, bool fromLoopStart);
 
+    /// <summary>Shows time <paramref name="to"/> of loop <paramref name="loop"/> when rewinding: values only, nothing runs.</summary>
+    private protected virtual void RenderBack(int loop, float from, float to) => Render(loop, from, to, false);
+
     private protected virtual void OnLoopStart(int loop)
     {
     }
@@ -210,8 +213,11 @@ public abstract class Tween
         AdvanceTime(deltaTime);
     }
 
-    /// <summary>Brings a nested tween to <paramref name="position"/> seconds of its own span (delay included), either way.</summary>
-    internal void SeekInSequence(float position)
+    /// <summary>
+    /// Brings a nested tween to <paramref name="position"/> seconds of its own span (delay included).
+    /// Going <paramref name="backward"/> writes values only; a finished step of no length is made ready to run again.
+    /// </summary>
+    internal void SeekInSequence(float position, bool backward)
     {
         if (!IsActive)
         {
@@ -225,7 +231,14 @@ public abstract class Tween
         }
 
         var current = _delayElapsed + Elapsed;
-        if (position >= Span - Epsilon)
+        if (backward)
+        {
+            if (position < current || (IsComplete && position <= 0f))
+            {
+                SeekBackInSequence(position);
+            }
+        }
+        else if (position >= Span - Epsilon)
         {
             if (!IsComplete)
             {
@@ -236,23 +249,25 @@ public abstract class Tween
         {
             Step(position - current);
         }
-        else if (position < current)
-        {
-            if (position < Delay)
-            {
-                if (_begun)
-                {
-                    SeekBack(0f);
-                }
+    }
 
-                _delayElapsed = MathF.Max(0f, position);
-                _delayDone = false;
-                _loopStartPending = true;
-            }
-            else
+    private void SeekBackInSequence(float position)
+    {
+        if (position < Delay)
+        {
+            if (_begun)
             {
-                SeekBack(position - Delay);
+                SeekBack(0f);
             }
+
+            _delayElapsed = MathF.Max(0f, position);
+            _delayDone = false;
+            _loopStartPending = true;
+            IsComplete = false;
+        }
+        else
+        {
+            SeekBack(position - Delay);
         }
     }
 
@@ -289,7 +304,7 @@ public abstract class Tween
             time = 0f;
         }
 
-        Render(loop, loop == _loop ? _loopTime : Duration, time, false);
+        RenderBack(loop, loop == _loop ? _loopTime : Duration, time);
         _loop = loop;
         _loopTime = time;
         _loopStartPending = time <= 0f;

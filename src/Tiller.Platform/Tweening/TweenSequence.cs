@@ -141,14 +141,29 @@ public sealed class TweenSequence : Tween
     {
         if (loop > 0 && LoopType == LoopType.Restart)
         {
-            Seek(Duration, 0f, false);
+            Rewind(Duration, 0f);
         }
     }
 
     private protected override void Render(int loop, float from, float to, bool fromLoopStart)
     {
         var reversed = LoopType == LoopType.Yoyo && (loop & 1) == 1;
-        Seek(ToTimeline(from, reversed), ToTimeline(to, reversed), fromLoopStart && !reversed);
+        var start = ToTimeline(from, reversed);
+        var end = ToTimeline(to, reversed);
+        if (end >= start)
+        {
+            Play(start, end, fromLoopStart && !reversed);
+        }
+        else
+        {
+            Rewind(start, end);
+        }
+    }
+
+    private protected override void RenderBack(int loop, float from, float to)
+    {
+        var reversed = LoopType == LoopType.Yoyo && (loop & 1) == 1;
+        Rewind(ToTimeline(from, reversed), ToTimeline(to, reversed));
     }
 
     private protected override void OnKilled()
@@ -170,12 +185,42 @@ public sealed class TweenSequence : Tween
         return Duration * Easing.Evaluate(Ease, reversed ? 1f - t : t);
     }
 
-    /// <summary>Moves the timeline from <paramref name="from"/> to <paramref name="to"/>; forward runs the callbacks in (from, to].</summary>
-    private void Seek(float from, float to, bool includeFrom)
+    /// <summary>Moves the timeline forward from <paramref name="from"/> to <paramref name="to"/>, running the callbacks in (from, to].</summary>
+    private void Play(float from, float to, bool includeFrom)
     {
-        if (to >= from)
+        // Items are kept in start order, so a step that follows another on the same value sees its end.
+        for (var i = 0; i < _items.Count; i++)
         {
-            // Items are kept in start order, so a step that follows another on the same value sees its end.
+            var item = _items[i];
+            if (item.Start - Epsilon > to)
+            {
+                break;
+            }
+
+            if (item.Callback is { } callback)
+            {
+                if (includeFrom ? item.Start + Epsilon >= from : item.Start - Epsilon > from)
+                {
+                    callback();
+                }
+            }
+            else
+            {
+                item.Tween!.SeekInSequence(Math.Clamp(to - item.Start, 0f, item.Span), backward: false);
+            }
+
+            if (!IsActive)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Moves the timeline from <paramref name="from"/> to <paramref name="to"/> without its own callbacks; going back, the last steps first.</summary>
+    private void Rewind(float from, float to)
+    {
+        if (to > from)
+        {
             for (var i = 0; i < _items.Count; i++)
             {
                 var item = _items[i];
@@ -184,22 +229,7 @@ public sealed class TweenSequence : Tween
                     break;
                 }
 
-                if (item.Callback is { } callback)
-                {
-                    if (includeFrom ? item.Start + Epsilon >= from : item.Start - Epsilon > from)
-                    {
-                        callback();
-                    }
-                }
-                else
-                {
-                    item.Tween!.SeekInSequence(Math.Clamp(to - item.Start, 0f, item.Span));
-                }
-
-                if (!IsActive)
-                {
-                    return;
-                }
+                item.Tween?.SeekInSequence(Math.Clamp(to - item.Start, 0f, item.Span), backward: false);
             }
 
             return;
@@ -213,7 +243,7 @@ public sealed class TweenSequence : Tween
                 continue;
             }
 
-            item.Tween.SeekInSequence(Math.Clamp(to - item.Start, 0f, item.Span));
+            item.Tween.SeekInSequence(Math.Clamp(to - item.Start, 0f, item.Span), backward: true);
         }
     }
 

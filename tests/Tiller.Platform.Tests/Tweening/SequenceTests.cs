@@ -153,8 +153,11 @@ public sealed class SequenceTests
     {
         using var world = new TweenScene();
         var calls = 0;
-        world.Tweens.Sequence()
+        var nestedCalls = 0;
+        var tweens = world.Tweens;
+        tweens.Sequence()
             .AppendCallback(() => calls++)
+            .Append(tweens.Sequence().AppendCallback(() => nestedCalls++))
             .Append(world.TweenValue(1f, 0.2f).SetEase(Ease.Linear))
             .SetLoops(3);
 
@@ -168,6 +171,28 @@ public sealed class SequenceTests
 
         Assert.Equal(expected, values);
         Assert.Equal(3, calls);
+        Assert.Equal(3, nestedCalls);
+    }
+
+    [Fact]
+    public void A_kept_sequence_restarts_from_its_first_values_and_callbacks()
+    {
+        using var world = new TweenScene { Value = 2f };
+        var calls = 0;
+        var tweens = world.Tweens;
+        var sequence = tweens.Sequence()
+            .Append(world.TweenValue(4f, 0.2f).SetEase(Ease.Linear))
+            .Append(tweens.Sequence().AppendCallback(() => calls++))
+            .SetAutoKill(false);
+        world.Tick(frames: 3);
+        Assert.True(sequence.IsComplete);
+
+        sequence.Restart();
+        Assert.Equal(2f, world.Value);
+        world.Tick(frames: 2);
+
+        Assert.Equal(4f, world.Value);
+        Assert.Equal(2, calls);
     }
 
     [Fact]

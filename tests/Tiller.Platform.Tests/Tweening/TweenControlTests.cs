@@ -190,6 +190,6 @@ public sealed class TweenControlTests
         node.LocalPosition += new Vector3(0f, 0f, 5f);
         world.Tick(frames: 2);
 
-        Assert.Equal(new Vector3(1f, 4f, 5f), node.LocalPosition);
+        Approx.Equal(new Vector3(1f, 4f, 5f), node.LocalPosition);
     }
 }

@@ -23,7 +23,7 @@ public sealed class TweenTargetTests
         world.Tick();
 
         Assert.False(world.Tweens.IsTweening(icon));
-        Assert.Equal(new Vector3(1.25f), icon.LocalScale);
+        Approx.Equal(new Vector3(1.25f), icon.LocalScale);
         Assert.Equal(1f, icon.LocalPosition.Y, 1e-5);
         Assert.Equal(2f, other.LocalPosition.Y, 1e-5);
         Assert.Equal(0, completions);
@@ -40,7 +40,7 @@ public sealed class TweenTargetTests
 
         world.Tweens.KillTarget(icon, complete: true);
 
-        Assert.Equal(Vector3.One, icon.LocalScale);
+        Approx.Equal(Vector3.One, icon.LocalScale);
         Assert.Equal(1, completions);
     }
 

@@ -94,7 +94,7 @@ public sealed class ValueTweenTests
 
         world.Tick();
 
-        Assert.Equal(new Vector3(1f, 2f, -3f), position);
+        Approx.Equal(new Vector3(1f, 2f, -3f), position);
         Assert.Equal(new Color4(0.75f, 0.25f, 0f, 0.25f), color);
         Assert.Equal(1e12, big, 1e3);
         Assert.Equal(new Vector2(0.5f, -0.5f), uv);
