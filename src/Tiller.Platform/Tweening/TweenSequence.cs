@@ -28,7 +28,7 @@ public sealed class TweenSequence : Tween
         return this;
     }
 
-    /// <summary>Adds <paramref name="tween"/> at the start of the last appended (or joined) step.</summary>
+    /// <summary>Adds <paramref name="tween"/> to start together with the last step appended (by Append, AppendInterval or AppendCallback; at 0 if none).</summary>
     public TweenSequence Join(Tween tween)
     {
         Adopt(tween);
@@ -75,7 +75,7 @@ public sealed class TweenSequence : Tween
         return this;
     }
 
-    /// <summary>Runs <paramref name="callback"/> at the start of the last appended (or joined) step.</summary>
+    /// <summary>Runs <paramref name="callback"/> when the last appended step starts.</summary>
     public TweenSequence JoinCallback(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
@@ -261,6 +261,11 @@ public sealed class TweenSequence : Tween
         if (tween.Parent is not null)
         {
             throw new ArgumentException("The tween already belongs to a sequence.", nameof(tween));
+        }
+
+        if (tween.Owner != Owner)
+        {
+            throw new ArgumentException("The tween belongs to another scene.", nameof(tween));
         }
 
         tween.Parent = this;
