@@ -74,26 +74,11 @@ public static class ToolBuilders
         var rose = nozzle.CreateChild("Rose", new Vector3(0f, -0.22f, 0f));
         rose.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder(0.45f, 0.06f), Material = new Material { Color = Steel } });
 
-        // Pointing the emitter down: a positive turn about x brings +z toward −y.
-        var spray = rose.CreateChild("Spray", new Vector3(0f, -0.05f, 0f));
-        spray.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var particles = spray.AddComponent(new ParticleSystem
-        {
-            Loop = true,
-            EmissionRate = 60f,
-            StartLifetime = 0.45f,
-            StartSpeed = 1.6f,
-            StartSize = 0.07f,
-            StartColor = Water,
-            GravityModifier = 1f,
-        });
-
         var trigger = body.CreateChild("SprayTrigger", new Vector3(0f, -0.3f, 0f));
         trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = SprayTriggerSize });
         trigger.AddComponent(new WateringMachineController());
 
         scene.Add(body);
-        particles.Play();
         return body;
     }
 
