@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiller.Platform.Rendering;
 using Tiller.Platform.Scenes;
+using Tiller.Platform.Time;
 
 /// <summary>The portrait camera over the near side of the field, and the sun.</summary>
 public static class CameraBuilder
@@ -27,8 +28,14 @@ public static class CameraBuilder
     /// The tool speed that makes a tool under the finger follow it on the ground. The pointer reads
     /// points on a plane 20 units in front of the camera; the ground lies <see cref="Distance"/> away and
     /// is tilted by the pitch, so a drag up the screen covers 1/sin(pitch) more ground than the plane.
+    /// The tool moves by the last frame's displacement once per physics step, and at 60 frames a second
+    /// there are only 50 steps, so the speed makes up for the frames without a step.
     /// </summary>
-    public static float ToolSpeed => Distance / SceneLayout.PointerDepth / MathF.Sin(Pitch * MathF.PI / 180f);
+    public static float ToolSpeed =>
+        Distance / SceneLayout.PointerDepth / MathF.Sin(Pitch * MathF.PI / 180f) * FrameRate * GameTime.DefaultFixedDeltaTime;
+
+    /// <summary>The frame rate the game asks for.</summary>
+    private const float FrameRate = 60f;
 
     public static Camera Build(Scene scene)
     {
