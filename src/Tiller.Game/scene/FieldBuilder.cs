@@ -21,9 +21,9 @@ public static class FieldBuilder
     public const float RockRowHalfLength = 0.8f;
 
     /// <summary>The rock frame is scaled so the spread of a dug pair fills the tile's middle.</summary>
-    public const float RockFrameScale = 1.5f;
+    public const float RockFrameScale = 1.3f;
 
-    public const float RockRadius = 0.09f;
+    public const float RockRadius = 0.06f;
 
     /// <summary>The bed trigger: nearly the whole cell, from below the soil up to where the tools ride when pressed.</summary>
     public static readonly Vector3 TriggerSize = new(2.4f, 1.5f, 2.4f);
@@ -41,14 +41,14 @@ public static class FieldBuilder
         var field = new SceneNode("Field");
         var grid = field.AddComponent(new GridManagerNew());
         var tileMesh = Mesh.Box(new Vector3(TileSize, TileHeight, TileSize));
-        var furrowMesh = Mesh.Box(new Vector3(TileSize - 0.2f, 0.05f, 0.09f));
+        var ridgeMesh = Mesh.Cylinder(0.15f, TileSize - 0.3f, 12);
         var rockMesh = Mesh.Sphere(RockRadius, 10);
 
         for (var row = 0; row < SceneLayout.Rows; row++)
         {
             for (var column = 0; column < SceneLayout.Columns; column++)
             {
-                var slot = BuildBed(field, column, row, tileMesh, furrowMesh, rockMesh);
+                var slot = BuildBed(field, column, row, tileMesh, ridgeMesh, rockMesh);
                 grid._slots.Add(slot);
             }
         }
@@ -57,24 +57,28 @@ public static class FieldBuilder
         return grid;
     }
 
-    private static SlotController BuildBed(SceneNode field, int column, int row, Mesh tileMesh, Mesh furrowMesh, Mesh rockMesh)
+    private static SlotController BuildBed(SceneNode field, int column, int row, Mesh tileMesh, Mesh ridgeMesh, Mesh rockMesh)
     {
         var bed = field.CreateChild($"Bed {column},{row}", SceneLayout.CellCenter(column, row));
         bed.Tag = SlotController.Tag;
         bed.AddComponent(new BoxCollider { IsTrigger = true, Size = TriggerSize, Center = TriggerCenter });
 
         var tile = bed.CreateChild("Tile", new Vector3(0f, TileHeight / 2f, 0f));
-        var tileMaterial = new Material { Color = Palette.Soil };
+        var tileMaterial = new Material { Color = Palette.SoilDug };
         tileMaterial.SetColor(SlotController.HighlightColorChannel, RestingHighlight);
         tileMaterial.SetFloat(SlotController.HighlightMultiplier, 1f);
         var tileRenderer = tile.AddComponent(new MeshRenderer { Mesh = tileMesh, Material = tileMaterial, CastShadows = false });
 
-        // Raised furrows between the strips of the bed, so the rows read as tilled soil.
-        for (var i = 0; i < RockPairsPerBed - 1; i++)
+        // A mound of soil along each strip, where its rocks come up.
+        var step = 2f * RockRowHalfLength / (RockPairsPerBed - 1);
+        for (var i = 0; i < RockPairsPerBed; i++)
         {
-            var z = RockRowHalfLength - (0.4f * i) - 0.2f;
-            var furrow = bed.CreateChild("Furrow", new Vector3(0f, TileHeight + 0.02f, z));
-            furrow.AddComponent(new MeshRenderer { Mesh = furrowMesh, Material = new Material { Color = Palette.SoilDug }, CastShadows = false });
+            var ridge = bed.CreateChild("Ridge", new Vector3(0f, TileHeight - 0.02f, RockRowHalfLength - (step * i)));
+
+            // A half-buried cylinder along x, squashed into a low mound.
+            ridge.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            ridge.LocalScale = new Vector3(0.5f, 1f, 1f);
+            ridge.AddComponent(new MeshRenderer { Mesh = ridgeMesh, Material = new Material { Color = Palette.Soil }, CastShadows = false });
         }
 
         var rocks = BuildRocks(bed, column, row, rockMesh);
@@ -126,7 +130,7 @@ public static class FieldBuilder
     private static Color4 StoneShade(int seed)
     {
         var t = (unchecked((uint)seed * 2654435761u) >> 24) / 255f;
-        var k = 0.82f + (0.3f * t);
+        var k = 0.62f + (0.25f * t);
         var stone = Palette.Stone;
         return new Color4(Math.Min(stone.R * k, 1f), Math.Min(stone.G * k, 1f), Math.Min(stone.B * k * 0.97f, 1f));
     }

@@ -21,7 +21,7 @@ public static class ToolBuilders
     public static readonly Color4 PinHandle = Color4.FromHex("#E85D3A");
     public static readonly Color4 TankBlue = Color4.FromHex("#2FA4E7");
     public static readonly Color4 TankYellow = Color4.FromHex("#FFD23F");
-    public static readonly Color4 Water = Color4.FromHex("#BDEBFF");
+    public static readonly Color4 Water = Color4.FromHex("#8FDBFF");
     public static readonly Color4 Steel = Color4.FromHex("#E4ECF2");
     public static readonly Color4 KnifeGrip = Color4.FromHex("#3B2A5C");
 
@@ -61,20 +61,20 @@ public static class ToolBuilders
     {
         var (body, view, _) = ToolBodyBuilder.Build("WateringMachine");
 
-        var tank = view.CreateChild("Tank", new Vector3(0f, 1.1f, 0f));
-        tank.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder(0.55f, 0.9f, 20), Material = new Material { Color = TankBlue } });
-        var cap = tank.CreateChild("Cap", new Vector3(0f, 0.5f, 0f));
-        cap.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere(0.25f), Material = new Material { Color = TankYellow } });
-        var handle = tank.CreateChild("Handle", new Vector3(0f, 0.75f, 0f));
-        handle.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        handle.AddComponent(new MeshRenderer { Mesh = Mesh.Torus(0.28f, 0.06f), Material = new Material { Color = TankYellow } });
+        // The tank sits behind and the spray head reaches toward the player, so nothing hides the spray.
+        var tank = view.CreateChild("Tank", new Vector3(0f, 1.3f, 0.45f));
+        tank.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder(0.45f, 0.8f, 20), Material = new Material { Color = TankBlue } });
+        var cap = tank.CreateChild("Cap", new Vector3(0f, 0.45f, 0f));
+        cap.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere(0.22f), Material = new Material { Color = TankYellow } });
+        var arm = view.CreateChild("Arm", new Vector3(0f, 1.15f, -0.05f));
+        arm.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        arm.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder(0.09f, 0.9f), Material = new Material { Color = TankYellow } });
+        var nozzle = view.CreateChild("Nozzle", new Vector3(0f, 1.05f, -0.5f));
+        nozzle.AddComponent(new MeshRenderer { Mesh = Mesh.Cone(0.3f, 0.3f), Material = new Material { Color = TankYellow } });
+        var rose = nozzle.CreateChild("Rose", new Vector3(0f, -0.17f, 0f));
+        rose.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder(0.34f, 0.05f), Material = new Material { Color = Steel } });
 
-        var nozzle = view.CreateChild("Nozzle", new Vector3(0f, 0.45f, 0f));
-        nozzle.AddComponent(new MeshRenderer { Mesh = Mesh.Cone(0.42f, 0.4f), Material = new Material { Color = TankYellow } });
-        var rose = nozzle.CreateChild("Rose", new Vector3(0f, -0.22f, 0f));
-        rose.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder(0.45f, 0.06f), Material = new Material { Color = Steel } });
-
-        var trigger = body.CreateChild("SprayTrigger", new Vector3(0f, -0.3f, 0f));
+        var trigger = body.CreateChild("SprayTrigger", new Vector3(0f, -0.3f, -0.25f));
         trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = SprayTriggerSize });
         trigger.AddComponent(new WateringMachineController());
 
