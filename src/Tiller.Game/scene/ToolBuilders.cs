@@ -56,7 +56,7 @@ public static class ToolBuilders
         return body;
     }
 
-    /// <summary>A blue tank on a yellow nozzle that keeps spraying while the machine is in hand.</summary>
+    /// <summary>A blue tank with a yellow spray head that keeps spraying while the machine is in hand.</summary>
     public static SceneNode BuildWateringMachine(Scene scene)
     {
         var (body, view, _) = ToolBodyBuilder.Build("WateringMachine");
