@@ -1,0 +1,17 @@
+using Tiller.Platform.Mathematics;
+using Tiller.Platform.Scenes;
+
+namespace Tiller.Platform.Rendering;
+
+/// <summary>Sunlight: it shines along its node's forward (+z) direction.</summary>
+public sealed class DirectionalLight : Component
+{
+    public Color4 Color { get; set; } = new(1f, 0.96f, 0.88f);
+
+    public float Intensity { get; set; } = 1f;
+
+    /// <summary>The light that reaches surfaces facing away from the sun.</summary>
+    public Color4 Ambient { get; set; } = new(0.45f, 0.5f, 0.6f);
+
+    public System.Numerics.Vector3 Direction => Node.Forward;
+}
