@@ -8,10 +8,10 @@ public sealed class DirectionalLight : Component
 {
     public Color4 Color { get; set; } = new(1f, 0.96f, 0.88f);
 
-    public float Intensity { get; set; } = 1f;
+    public float Intensity { get; set; } = 0.8f;
 
     /// <summary>The light that reaches surfaces facing away from the sun.</summary>
-    public Color4 Ambient { get; set; } = new(0.45f, 0.5f, 0.6f);
+    public Color4 Ambient { get; set; } = new(0.42f, 0.46f, 0.54f);
 
     public System.Numerics.Vector3 Direction => Node.Forward;
 }
