@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Tiller.Desktop;
 
@@ -9,6 +10,8 @@ internal static class DesktopCommand
     /// <summary>Exit code of a bad command line or an unusable data directory.</summary>
     public const int UsageError = 2;
 
+    private const int MaximumSize = 16384;
+
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var dataDir = new Option<string?>("--data-dir")
@@ -16,17 +19,10 @@ internal static class DesktopCommand
             Description = "Directory for settings.json, tiller.log and analytics.jsonl (default: $XDG_DATA_HOME/tiller or ~/.local/share/tiller)",
             HelpName = "DIR",
         };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, for a repeatable game", HelpName = "N" };
-        var width = SizeOption("--width", DesktopOptions.DefaultWidth, "Window width in pixels");
-        var height = SizeOption("--height", DesktopOptions.DefaultHeight, "Window height in pixels");
-        var frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
-        frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1)
-            {
-                result.AddError("--frames must be at least 1");
-            }
-        });
+        var seed = WholeNumber("--seed", "N", "Seed of the random generator, for a repeatable game", int.MinValue, int.MaxValue);
+        var width = WholeNumber("--width", "PIXELS", $"Window width in pixels (default {DesktopOptions.DefaultWidth})", 1, MaximumSize);
+        var height = WholeNumber("--height", "PIXELS", $"Window height in pixels (default {DesktopOptions.DefaultHeight})", 1, MaximumSize);
+        var frames = WholeNumber("--frames", "N", "Quit after N frames", 1, int.MaxValue);
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to PATH at quit", HelpName = "PATH" };
         var headless = new Option<bool>("--headless") { Description = "No window: run frames back to back on a fixed 1/60 s clock, as fast as possible" };
         var dev = new Option<bool>("--dev") { Description = "Development keys" };
@@ -54,8 +50,8 @@ internal static class DesktopCommand
             new DesktopOptions(
                 result.GetValue(dataDir),
                 result.GetValue(seed),
-                result.GetValue(width),
-                result.GetValue(height),
+                result.GetValue(width) ?? DesktopOptions.DefaultWidth,
+                result.GetValue(height) ?? DesktopOptions.DefaultHeight,
                 result.GetValue(frames),
                 result.GetValue(screenshot),
                 result.GetValue(headless),
@@ -65,21 +61,27 @@ internal static class DesktopCommand
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
-    private static Option<int> SizeOption(string name, int defaultValue, string description)
+    /// <summary>An optional whole-number option whose errors name the option and the value given.</summary>
+    private static Option<int?> WholeNumber(string name, string helpName, string description, int min, int max) => new(name)
     {
-        var option = new Option<int>(name)
+        Description = description,
+        HelpName = helpName,
+        CustomParser = result =>
         {
-            Description = $"{description} (default {defaultValue})",
-            HelpName = "PIXELS",
-            DefaultValueFactory = _ => defaultValue,
-        };
-        option.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() is < 1 or > 16384)
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
             {
-                result.AddError($"{name} must be a number of pixels from 1 to 16384");
+                result.AddError($"{name} expects a whole number, not '{text}'");
+                return null;
             }
-        });
-        return option;
-    }
+
+            if (value < min || value > max)
+            {
+                result.AddError(max == int.MaxValue ? $"{name} must be at least {min}, not {value}" : $"{name} must be from {min} to {max}, not {value}");
+                return null;
+            }
+
+            return value;
+        },
+    };
 }
