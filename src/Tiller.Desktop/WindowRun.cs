@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Tiller.Desktop.Rendering;
 using Tiller.Platform.Hosting;
@@ -35,6 +36,7 @@ internal static class WindowRun
             var last = clock.Elapsed;
             var frames = 0;
             var captured = false;
+            var firstFrame = TimeSpan.Zero;
             while (!Raylib.WindowShouldClose())
             {
                 frameRate = ApplyFrameRate(scene, frameRate);
@@ -43,6 +45,11 @@ internal static class WindowRun
                 var now = clock.Elapsed;
                 var delta = frames == 0 ? 1f / DefaultFrameRate : (float)(now - last).TotalSeconds;
                 last = now;
+
+                if (frames == 0)
+                {
+                    firstFrame = now;
+                }
 
                 Raylib.BeginDrawing();
                 scene.Tick(delta);
@@ -67,6 +74,12 @@ internal static class WindowRun
                 renderer.Draw(scene);
                 ScreenCapture.Save(closingPath, error);
                 Raylib.EndDrawing();
+            }
+
+            var seconds = (clock.Elapsed - firstFrame).TotalSeconds;
+            if (frames > 1 && seconds > 0)
+            {
+                services.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frames} frames, {(frames - 1) / seconds:F1} frames per second, {renderer.LastDrawCalls} draws in the last"));
             }
 
             scene.Quit();

@@ -3,13 +3,18 @@ using System.Numerics;
 namespace Tiller.Desktop.Rendering;
 
 /// <summary>The instances of one mesh gathered for one draw this frame.</summary>
-internal sealed class InstanceBatch(GpuMesh mesh)
+internal sealed class InstanceBatch(GpuMesh mesh, float size = 0f)
 {
     private float[] _data = new float[LitShader.InstanceFloats * 16];
 
     public GpuMesh Mesh { get; } = mesh;
 
     public int Count { get; private set; }
+
+    public bool DoubleSided { get; init; }
+
+    /// <summary>The mesh's extent, for drawing small things before big ones.</summary>
+    public float Size { get; } = size;
 
     public void Clear() => Count = 0;
 

@@ -21,6 +21,8 @@ internal sealed class LitShader : IDisposable
     public const float Unlit = 1f;
     public const float Blob = 2f;
 
+    // Light is worked out per vertex: under a software rasteriser per-pixel lighting halves the frame
+    // rate, and the flat, low-poly surfaces of the garden look the same either way.
     private const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -34,10 +36,13 @@ internal sealed class LitShader : IDisposable
         layout(location = 14) in vec4 instanceParams;
 
         uniform mat4 u_viewProjection;
+        uniform vec3 u_lightDirection;
+        uniform vec3 u_lightColor;
+        uniform vec3 u_ambient;
+        uniform vec3 u_cameraPosition;
 
-        out vec3 v_world;
-        out vec3 v_normal;
-        out vec3 v_local;
+        // xy: the vertex on the mesh's ground plane (for blob shadows); z: depth in front of the camera.
+        out vec3 v_shape;
         out vec4 v_color;
         flat out float v_mode;
 
@@ -55,28 +60,37 @@ internal sealed class LitShader : IDisposable
             // The rows of a row-vector matrix are the columns of the same transform for column vectors.
             mat4 model = mat4(instanceRow0, instanceRow1, instanceRow2, instanceRow3);
             vec4 world = model * vec4(vertexPosition, 1.0);
-            v_world = world.xyz;
-            v_normal = transpose(inverse(mat3(model))) * vertexNormal;
-            v_local = vertexPosition;
-            vec3 base = mix(instanceColor.rgb, instanceHighlight.rgb, instanceParams.x);
-            v_color = vec4(clamp(shiftHue(base, instanceParams.y), 0.0, 1.0) * instanceParams.w, instanceColor.a);
             v_mode = instanceParams.z;
             gl_Position = u_viewProjection * world;
+            // Clip w is the view depth, and depth interpolates exactly, so fog by depth needs no world position per pixel.
+            v_shape = vec3(vertexPosition.xz, gl_Position.w);
+
+            vec3 base = mix(instanceColor.rgb, instanceHighlight.rgb, instanceParams.x);
+            vec3 color = clamp(shiftHue(base, instanceParams.y), 0.0, 1.0) * instanceParams.w;
+            if (instanceParams.z < 0.5)
+            {
+                vec3 n = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+                vec3 toLight = -u_lightDirection;
+                vec3 toEye = normalize(u_cameraPosition - world.xyz);
+                // Wrapped diffuse keeps the dark side soft rather than black.
+                float wrap = clamp((dot(n, toLight) + 0.35) / 1.35, 0.0, 1.0);
+                vec3 ground = u_ambient * vec3(0.85, 0.72, 0.55);
+                vec3 ambient = mix(ground, u_ambient, n.y * 0.5 + 0.5);
+                float spec = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.16;
+                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.1;
+                color = color * (ambient + u_lightColor * wrap) + u_lightColor * spec + vec3(rim);
+            }
+
+            v_color = vec4(color, instanceColor.a);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 v_world;
-        in vec3 v_normal;
-        in vec3 v_local;
+        in vec3 v_shape;
         in vec4 v_color;
         flat in float v_mode;
 
-        uniform vec3 u_lightDirection;
-        uniform vec3 u_lightColor;
-        uniform vec3 u_ambient;
-        uniform vec3 u_cameraPosition;
         uniform vec3 u_fogColor;
         uniform vec2 u_fogRange;
 
@@ -87,30 +101,13 @@ internal sealed class LitShader : IDisposable
             if (v_mode > 1.5)
             {
                 // Blob shadow: a soft dark disc on a unit plane.
-                float r = length(v_local.xz) * 2.0;
-                finalColor = vec4(v_color.rgb, v_color.a * (1.0 - smoothstep(0.35, 1.0, r)));
+                float r = length(v_shape.xy) * 2.0;
+                finalColor = vec4(v_color.rgb, v_color.a * (1.0 - smoothstep(0.3, 1.0, r)));
                 return;
             }
 
-            vec3 color = v_color.rgb;
-            if (v_mode < 0.5)
-            {
-                vec3 n = normalize(v_normal);
-                vec3 toLight = -u_lightDirection;
-                vec3 toEye = normalize(u_cameraPosition - v_world);
-                // Wrapped diffuse keeps the dark side soft rather than black.
-                float wrap = clamp((dot(n, toLight) + 0.35) / 1.35, 0.0, 1.0);
-                vec3 sky = u_ambient;
-                vec3 ground = u_ambient * vec3(0.85, 0.72, 0.55);
-                vec3 ambient = mix(ground, sky, n.y * 0.5 + 0.5);
-                float spec = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 28.0) * 0.18;
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
-                color = color * (ambient + u_lightColor * wrap) + u_lightColor * spec + vec3(rim);
-            }
-
-            float distance = length(v_world - u_cameraPosition);
-            float fog = clamp((distance - u_fogRange.x) / max(u_fogRange.y - u_fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, u_fogColor, fog * 0.85), v_color.a);
+            float fog = clamp((v_shape.z - u_fogRange.x) / max(u_fogRange.y - u_fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(v_color.rgb, u_fogColor, fog * 0.85), v_color.a);
         }
         """;
 

@@ -20,6 +20,9 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
     private const string HighlightMultiplier = "_HighlightMultiplier";
     private const string Seed = "_Seed";
 
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private static readonly Color4 DefaultBackground = new(0.55f, 0.78f, 0.93f);
 
     private readonly Dictionary<PlatformMesh, GpuMesh> _uploaded = [];
@@ -194,9 +197,18 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
                 _uploaded[mesh] = gpu;
             }
 
-            batch = new InstanceBatch(gpu);
+            batch = new InstanceBatch(gpu, mesh.Bounds.Extents.Length()) { DoubleSided = mesh.DoubleSided };
             map[mesh] = batch;
-            (transparent ? _transparent : _opaque).Add(batch);
+            if (transparent)
+            {
+                _transparent.Add(batch);
+            }
+            else
+            {
+                // Small meshes first and the ground last: the depth test then spares the big surfaces most of their pixels.
+                _opaque.Add(batch);
+                _opaque.Sort(static (a, b) => a.Size.CompareTo(b.Size));
+            }
         }
 
         return batch;
@@ -270,38 +282,29 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
         var savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(_shader.Shader.Id);
         _shader.SetFrame(view * projection, lightDirection, lightColor, ambient, camera.Node.Position, Rgb(camera.Background), fog);
         Rlgl.EnableShader(_shader.Shader.Id);
 
+        // Blending costs a read of every sample under a software rasteriser; opaque things need none.
+        Rlgl.DisableColorBlend();
         var calls = 0;
         for (var i = 0; i < _opaque.Count; i++)
         {
-            if (_opaque[i].Count > 0)
-            {
-                _opaque[i].Draw();
-                calls++;
-            }
+            calls += DrawBatch(_opaque[i]);
         }
 
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        if (_shadows.Count > 0)
-        {
-            _shadows.Draw();
-            calls++;
-        }
+        calls += DrawBatch(_shadows);
 
         for (var i = 0; i < _transparent.Count; i++)
         {
-            if (_transparent[i].Count > 0)
-            {
-                _transparent[i].Draw();
-                calls++;
-            }
+            calls += DrawBatch(_transparent[i]);
         }
 
         Rlgl.DisableShader();
+        Rlgl.DisableBackfaceCulling();
 
         // Trails go through Raylib's batch, drawn with the camera's matrices.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -320,9 +323,33 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         LastDrawCalls = calls;
+    }
+
+    private static int DrawBatch(InstanceBatch batch)
+    {
+        if (batch.Count == 0)
+        {
+            return 0;
+        }
+
+        if (batch.DoubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            // Under the camera's left-handed view a mesh's front faces wind clockwise on screen, which
+            // OpenGL takes for back faces: culling what it calls front removes the mesh's back.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullFront);
+        }
+
+        batch.Draw();
+        return 1;
     }
 
     private void DrawTexts(PlatformCamera camera, int width, int height)

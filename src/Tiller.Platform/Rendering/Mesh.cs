@@ -18,9 +18,10 @@ public sealed class Mesh
     private readonly Vector3[] _normals;
     private readonly int[] _indices;
 
-    private Mesh(string name, Vector3[] positions, Vector3[] normals, int[] indices)
+    private Mesh(string name, Vector3[] positions, Vector3[] normals, int[] indices, bool doubleSided)
     {
         Name = name;
+        DoubleSided = doubleSided;
         _positions = positions;
         _normals = normals;
         _indices = indices;
@@ -28,6 +29,9 @@ public sealed class Mesh
     }
 
     public string Name { get; }
+
+    /// <summary>Seen from behind as well as from the front (a sheet); closed meshes hide their back faces.</summary>
+    public bool DoubleSided { get; }
 
     public ReadOnlySpan<Vector3> Positions => _positions;
 
@@ -63,9 +67,9 @@ public sealed class Mesh
     public static Mesh Capsule(float radius, float height) =>
         Shared(FormattableString.Invariant($"Capsule({radius},{height})"), () => MeshBuilder.Capsule(radius, height, 16));
 
-    /// <summary>A flat rectangle in the xz plane facing +y, centred on the origin.</summary>
+    /// <summary>A flat rectangle in the xz plane facing +y, centred on the origin; seen from both sides.</summary>
     public static Mesh Plane(float width, float depth) =>
-        Shared(FormattableString.Invariant($"Plane({width},{depth})"), () => MeshBuilder.Plane(width, depth));
+        Shared(FormattableString.Invariant($"Plane({width},{depth})"), () => MeshBuilder.Plane(width, depth), doubleSided: true);
 
     /// <summary>A ring around the y axis: <paramref name="radius"/> to the tube's centre, <paramref name="tube"/> the tube's radius.</summary>
     public static Mesh Torus(float radius, float tube) =>
@@ -73,9 +77,10 @@ public sealed class Mesh
 
     /// <summary>
     /// A mesh from raw arrays (copied). Normals must match positions one to one; every index must name a
-    /// vertex, three per triangle.
+    /// vertex, three per triangle. Each triangle is wound to face the way its vertex normals point,
+    /// whatever order its indices came in. A <paramref name="doubleSided"/> mesh is drawn from behind too.
     /// </summary>
-    public static Mesh FromTriangles(string name, Vector3[] positions, Vector3[] normals, int[] indices)
+    public static Mesh FromTriangles(string name, Vector3[] positions, Vector3[] normals, int[] indices, bool doubleSided = false)
     {
         ArgumentNullException.ThrowIfNull(positions);
         ArgumentNullException.ThrowIfNull(normals);
@@ -98,20 +103,32 @@ public sealed class Mesh
             }
         }
 
-        return new Mesh(name, (Vector3[])positions.Clone(), (Vector3[])normals.Clone(), (int[])indices.Clone());
+        var builder = new MeshBuilder();
+        for (var i = 0; i < positions.Length; i++)
+        {
+            builder.AddVertex(positions[i], normals[i]);
+        }
+
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            builder.AddTriangle(indices[i], indices[i + 1], indices[i + 2]);
+        }
+
+        return builder.ToMesh(name, doubleSided);
     }
 
-    internal static Mesh Create(string name, Vector3[] positions, Vector3[] normals, int[] indices) => new(name, positions, normals, indices);
+    internal static Mesh Create(string name, Vector3[] positions, Vector3[] normals, int[] indices, bool doubleSided) =>
+        new(name, positions, normals, indices, doubleSided);
 
     public override string ToString() => Name;
 
-    private static Mesh Shared(string key, Func<MeshBuilder> build)
+    private static Mesh Shared(string key, Func<MeshBuilder> build, bool doubleSided = false)
     {
         lock (PrimitivesLock)
         {
             if (!Primitives.TryGetValue(key, out var mesh))
             {
-                mesh = build().ToMesh(key);
+                mesh = build().ToMesh(key, doubleSided);
                 Primitives[key] = mesh;
             }
 

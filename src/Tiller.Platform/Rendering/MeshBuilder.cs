@@ -12,7 +12,7 @@ internal sealed class MeshBuilder
     public int AddVertex(Vector3 position, Vector3 normal)
     {
         _positions.Add(position);
-        _normals.Add(Vector3.Normalize(normal));
+        _normals.Add(normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY);
         return _positions.Count - 1;
     }
 
@@ -58,7 +58,7 @@ internal sealed class MeshBuilder
         }
     }
 
-    public Mesh ToMesh(string name) => Mesh.Create(name, [.. _positions], [.. _normals], [.. _indices]);
+    public Mesh ToMesh(string name, bool doubleSided) => Mesh.Create(name, [.. _positions], [.. _normals], [.. _indices], doubleSided);
 
     public static MeshBuilder Box(Vector3 size)
     {

@@ -76,8 +76,28 @@ public sealed class MeshTests
         positions[0] = new Vector3(9, 9, 9);
         Assert.Equal(Vector3.Zero, mesh.Positions[0]);
 
+        Assert.False(mesh.DoubleSided);
+        Assert.True(Mesh.Plane(1f, 1f).DoubleSided);
+
         Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.FromTriangles("bad", positions, normals, [0, 1, 3]));
         Assert.Throws<ArgumentException>(() => Mesh.FromTriangles("bad", positions, normals, [0, 1]));
         Assert.Throws<ArgumentException>(() => Mesh.FromTriangles("bad", positions, [Vector3.UnitY], [0, 1, 2]));
+    }
+
+    [Fact]
+    public void From_triangles_turns_each_triangle_to_face_its_normals()
+    {
+        Vector3[] positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, new Vector3(1, 0, 1)];
+        Vector3[] up = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY];
+
+        // One triangle listed each way round: both must come out facing up.
+        var mesh = Mesh.FromTriangles("quad", positions, up, [0, 1, 2, 1, 2, 3]);
+        var p = mesh.Positions;
+        var idx = mesh.Indices;
+        Assert.Equal(2, mesh.TriangleCount);
+        for (var t = 0; t < idx.Length; t += 3)
+        {
+            Assert.True(Vector3.Cross(p[idx[t + 1]] - p[idx[t]], p[idx[t + 2]] - p[idx[t]]).Y > 0f);
+        }
     }
 }
