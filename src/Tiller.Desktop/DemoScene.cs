@@ -2,6 +2,7 @@ using System.Numerics;
 using Tiller.Platform.Mathematics;
 using Tiller.Platform.Rendering;
 using Tiller.Platform.Scenes;
+using Tiller.Platform.UI;
 
 namespace Tiller.Desktop;
 
@@ -78,6 +79,26 @@ internal static class DemoScene
         var swipe = scene.Add(new SceneNode("Swipe") { LocalPosition = new Vector3(0, 1.2f, 2f) });
         swipe.AddComponent(new TrailRenderer { Time = 0.45f, Width = 0.35f, Color = Color4.FromHex("#FFFFFFE0") });
         swipe.AddComponent(new DemoMotion { Circle = 1.6f });
+
+        var canvas = scene.Add(new SceneNode("Canvas"));
+        canvas.AddComponent(new Canvas());
+        var panel = canvas.CreateChild("Money");
+        panel.AddComponent(new RectTransform { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0, -120), SizeDelta = new Vector2(520, 130) });
+        panel.AddComponent(new Image { Color = Color4.FromHex("#FFFFFFD0"), Sprite = new Sprite("Pill", SpriteShape.RoundedRectangle, 0.5f) });
+        var coin = panel.CreateChild("Coin");
+        coin.AddComponent(new RectTransform { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), AnchoredPosition = new Vector2(70, 0), SizeDelta = new Vector2(90, 90) });
+        coin.AddComponent(new Image { Color = Color4.FromHex("#FFC83D"), Sprite = new Sprite("Coin", SpriteShape.Circle) });
+        var amount = panel.CreateChild("Amount");
+        amount.AddComponent(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = new Vector2(-150, 0), AnchoredPosition = new Vector2(60, 0) });
+        amount.AddComponent(new Text { Value = "12.5K", FontSize = 72, Color = Color4.FromHex("#5A3E2B"), Alignment = TextAlignment.Left });
+
+        var select = canvas.CreateChild("Select");
+        select.AddComponent(new RectTransform { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0, 200), SizeDelta = new Vector2(560, 170) });
+        select.AddComponent(new Image { Color = Color4.FromHex("#4CAF50"), Sprite = new Sprite("Button") });
+        select.AddComponent(new Button());
+        var label = select.CreateChild("Label");
+        label.AddComponent(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
+        label.AddComponent(new Text { Value = "SELECT", FontSize = 80, Color = Color4.White });
 
         var flier = scene.Add(new SceneNode("Flier") { LocalPosition = new Vector3(4.5f, 2.5f, 6.5f) });
         flier.AddComponent(new TextMesh { Text = "+25", FontSize = 0.9f, Color = Color4.FromHex("#FFF59D") });

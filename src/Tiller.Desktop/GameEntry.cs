@@ -5,5 +5,5 @@ namespace Tiller.Desktop;
 /// <summary>The one place where the program hands the empty scene to the game to fill.</summary>
 internal static class GameEntry
 {
-    public static void Build(Scene scene, DesktopOptions options) => DemoScene.Build(scene, options.Dev);
+    public static void Build(Scene scene, DesktopOptions options) => GardenGame.Build(scene, options.Dev);
 }

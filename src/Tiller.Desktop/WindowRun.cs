@@ -24,7 +24,7 @@ internal static class WindowRun
         }
 
         Raylib.SetWindowMinSize(180, 320);
-        var renderer = new RaylibSceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Comfortaa-Bold.ttf"));
+        var renderer = new RaylibSceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         var scene = new Scene(services) { Renderer = renderer };
         try
         {

@@ -20,6 +20,7 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
     private const string HighlightMultiplier = "_HighlightMultiplier";
     private const string Seed = "_Seed";
 
+    private const string FontFile = "Comfortaa-Bold.ttf";
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -41,11 +42,12 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
     private DirectionalLight? _light;
     private float _shadowPlane;
 
-    public RaylibSceneRenderer(string fontPath)
+    /// <param name="assetsDirectory">The folder that holds fonts/ and the interface's pictures.</param>
+    public RaylibSceneRenderer(string assetsDirectory)
     {
         _shader = new LitShader();
-        Text = new TextPainter(fontPath);
-        _ui = new UiPainter(Text);
+        Text = new TextPainter(Path.Combine(assetsDirectory, "fonts", FontFile));
+        _ui = new UiPainter(Text, assetsDirectory);
         _shadows = new InstanceBatch(new GpuMesh(PlatformMesh.Plane(1f, 1f)));
     }
 

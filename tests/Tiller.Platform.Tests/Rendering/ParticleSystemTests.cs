@@ -10,7 +10,7 @@ public sealed class ParticleSystemTests
     private static (HeadlessHost Host, ParticleSystem System) Build(Action<ParticleSystem> setup)
     {
         var host = new HeadlessHost();
-        var node = host.Scene.Add(new Scenes.SceneNode("Puff") { LocalPosition = new Vector3(1, 2, 3) });
+        var node = host.Scene.Add(new Tiller.Platform.Scenes.SceneNode("Puff") { LocalPosition = new Vector3(1, 2, 3) });
         var system = node.AddComponent<ParticleSystem>();
         setup(system);
         host.Step();
