@@ -36,6 +36,7 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
     private readonly List<TextMesh> _texts = [];
     private readonly LitShader _shader;
     private readonly InstanceBatch _shadows;
+    private readonly BlobShadows _blobs = new();
     private readonly PlatformMesh _particleCube = PlatformMesh.Box(Vector3.One);
     private readonly TrailPainter _trailPainter = new();
     private readonly UiPainter _ui;
@@ -108,6 +109,7 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
         }
 
         _shadows.Clear();
+        _blobs.Clear();
         _particleSystems.Clear();
         _trails.Clear();
         _texts.Clear();
@@ -181,9 +183,9 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
         var flags = new Vector4(mix, hue, material.Unlit ? LitShader.Unlit : LitShader.Lit, 1f);
         var transparent = color.A < 0.995f;
         BatchFor(mesh, transparent).Add(world, color.ToVector4(), highlight, flags);
-        if (castShadows && !transparent && !material.Unlit)
+        if (!transparent && !material.Unlit)
         {
-            AddBlobShadow(mesh.Bounds, world);
+            _blobs.Add(WorldBox(mesh.Bounds, world), castShadows);
         }
     }
 
@@ -216,27 +218,14 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
         return batch;
     }
 
-    /// <summary>A soft disc on the ground under the renderer's world box, fainter the higher it floats.</summary>
-    private void AddBlobShadow(Box3 local, in Matrix4x4 world)
+    private static Box3 WorldBox(Box3 local, in Matrix4x4 world)
     {
         var center = Vector3.Transform(local.Center, world);
         var e = local.Extents;
         var ex = (MathF.Abs(world.M11) * e.X) + (MathF.Abs(world.M21) * e.Y) + (MathF.Abs(world.M31) * e.Z);
         var ey = (MathF.Abs(world.M12) * e.X) + (MathF.Abs(world.M22) * e.Y) + (MathF.Abs(world.M32) * e.Z);
         var ez = (MathF.Abs(world.M13) * e.X) + (MathF.Abs(world.M23) * e.Y) + (MathF.Abs(world.M33) * e.Z);
-        var radius = MathF.Max(ex, ez);
-        var bottom = center.Y - ey - _shadowPlane;
-
-        // Flat things and the ground itself cast nothing; neither does what is sunk below the ground.
-        if (ey < 0.02f || radius > 4f || bottom < -0.2f)
-        {
-            return;
-        }
-
-        var alpha = 0.42f * Math.Clamp(1f - (bottom / 6f), 0.25f, 1f);
-        var size = radius * 2.3f;
-        var m = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(center.X, _shadowPlane + 0.015f, center.Z);
-        _shadows.Add(m, new Vector4(0.16f, 0.14f, 0.22f, alpha), Vector4.Zero, new Vector4(0f, 0f, LitShader.Blob, 1f));
+        return new Box3(center, new Vector3(ex, ey, ez));
     }
 
     private void AddParticles()
@@ -271,6 +260,7 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
     private void Draw3D(Scene scene, PlatformCamera camera, int width, int height)
     {
         AddParticles();
+        _blobs.Fill(_shadows, _shadowPlane);
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix((float)width / height);
         var light = _light;
