@@ -59,7 +59,7 @@ public sealed class Mesh
     public static Mesh Cylinder(float radius, float height, int segments = 16) =>
         Shared(FormattableString.Invariant($"Cylinder({radius},{height},{segments})"), () => MeshBuilder.Cylinder(radius, height, Math.Max(3, segments)));
 
-    /// <summary>A cone along y with its base at y = 0 and its tip at y = height.</summary>
+    /// <summary>A cone along y, centred on the origin: its base at y = -height/2, its tip at y = +height/2.</summary>
     public static Mesh Cone(float radius, float height, int segments = 16) =>
         Shared(FormattableString.Invariant($"Cone({radius},{height},{segments})"), () => MeshBuilder.Cone(radius, height, Math.Max(3, segments)));
 

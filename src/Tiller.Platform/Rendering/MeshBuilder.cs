@@ -124,18 +124,20 @@ internal sealed class MeshBuilder
     public static MeshBuilder Cone(float radius, float height, int segments)
     {
         var b = new MeshBuilder();
+        var y0 = -height * 0.5f;
+        var y1 = height * 0.5f;
         for (var j = 0; j < segments; j++)
         {
             var (s0, c0) = MathF.SinCos(MathF.Tau * j / segments);
             var (s1, c1) = MathF.SinCos(MathF.Tau * (j + 1) / segments);
             var (sm, cm) = MathF.SinCos(MathF.Tau * (j + 0.5f) / segments);
-            var a = b.AddVertex(new Vector3(c0 * radius, 0, s0 * radius), new Vector3(c0 * height, radius, s0 * height));
-            var c = b.AddVertex(new Vector3(c1 * radius, 0, s1 * radius), new Vector3(c1 * height, radius, s1 * height));
-            var tip = b.AddVertex(new Vector3(0, height, 0), new Vector3(cm * height, radius, sm * height));
+            var a = b.AddVertex(new Vector3(c0 * radius, y0, s0 * radius), new Vector3(c0 * height, radius, s0 * height));
+            var c = b.AddVertex(new Vector3(c1 * radius, y0, s1 * radius), new Vector3(c1 * height, radius, s1 * height));
+            var tip = b.AddVertex(new Vector3(0, y1, 0), new Vector3(cm * height, radius, sm * height));
             b.AddTriangle(a, tip, c);
         }
 
-        AddDisc(b, radius, 0f, segments, -Vector3.UnitY);
+        AddDisc(b, radius, y0, segments, -Vector3.UnitY);
         return b;
     }
 

@@ -47,6 +47,7 @@ public sealed class MeshTests
     [InlineData("box", 0.5f, 1f, 1.5f)]
     [InlineData("sphere", 0.5f, 0.5f, 0.5f)]
     [InlineData("cylinder", 0.5f, 1f, 0.5f)]
+    [InlineData("cone", 0.5f, 0.5f, 0.5f)]
     [InlineData("capsule", 0.3f, 0.75f, 0.3f)]
     [InlineData("plane", 2f, 0f, 1f)]
     [InlineData("torus", 1.25f, 0.25f, 1.25f)]
