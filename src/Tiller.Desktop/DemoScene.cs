@@ -69,7 +69,7 @@ internal static class DemoScene
         skinned.Material.Color = Color4.FromHex("#F2C29B");
         farmer.AddComponent(new DemoMotion { Blink = skinned });
 
-        var puff = scene.Add(new SceneNode("Puff") { LocalPosition = new Vector3(2f, 0.4f, 4.5f) });
+        var puff = scene.Add(new SceneNode("Puff") { LocalPosition = new Vector3(0.75f, 0.4f, 3.25f) });
         puff.AddComponent(new ParticleSystem
         {
             BurstCount = 14, Duration = 1.2f, Loop = true, PlayOnStart = true, StartSpeed = 2.6f, StartLifetime = 0.9f,

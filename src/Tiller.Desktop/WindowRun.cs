@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Raylib_cs;
 using Tiller.Desktop.Rendering;
 using Tiller.Platform.Hosting;
@@ -36,7 +35,7 @@ internal static class WindowRun
             var last = clock.Elapsed;
             var frames = 0;
             var captured = false;
-            var firstFrame = TimeSpan.Zero;
+            var stats = new FrameStats();
             while (!Raylib.WindowShouldClose())
             {
                 frameRate = ApplyFrameRate(scene, frameRate);
@@ -46,14 +45,10 @@ internal static class WindowRun
                 var delta = frames == 0 ? 1f / DefaultFrameRate : (float)(now - last).TotalSeconds;
                 last = now;
 
-                if (frames == 0)
-                {
-                    firstFrame = now;
-                }
-
                 Raylib.BeginDrawing();
                 scene.Tick(delta);
                 frames++;
+                stats.FrameDone();
                 var done = options.Frames is { } n && frames >= n;
                 if (done && options.Screenshot is { } path)
                 {
@@ -76,10 +71,9 @@ internal static class WindowRun
                 Raylib.EndDrawing();
             }
 
-            var seconds = (clock.Elapsed - firstFrame).TotalSeconds;
-            if (frames > 1 && seconds > 0)
+            if (stats.Summary(renderer.LastDrawCalls) is { } summary)
             {
-                services.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frames} frames, {(frames - 1) / seconds:F1} frames per second, {renderer.LastDrawCalls} draws in the last"));
+                services.Log.Info(summary);
             }
 
             scene.Quit();
