@@ -13,6 +13,13 @@ internal static class WindowRun
 
     public static int Run(DesktopOptions options, PlatformServices services, TextWriter error)
     {
+        // Without a display Raylib's window set-up fails and the process crashes rather than reporting it.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            error.WriteLine("tiller: no display to open a window on (DISPLAY is not set); use --headless to run without one");
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Tiller");

@@ -11,6 +11,9 @@ namespace Tiller.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>The most vertices a mesh may have: the desktop draws with 16-bit indices.</summary>
+    public const int MaxVertices = 65535;
+
     private static readonly Dictionary<string, Mesh> Primitives = new(StringComparer.Ordinal);
     private static readonly Lock PrimitivesLock = new();
 
@@ -85,6 +88,11 @@ public sealed class Mesh
         ArgumentNullException.ThrowIfNull(positions);
         ArgumentNullException.ThrowIfNull(normals);
         ArgumentNullException.ThrowIfNull(indices);
+        if (positions.Length > MaxVertices)
+        {
+            throw new ArgumentException($"A mesh holds at most {MaxVertices} vertices.", nameof(positions));
+        }
+
         if (normals.Length != positions.Length)
         {
             throw new ArgumentException("There must be one normal per position.", nameof(normals));

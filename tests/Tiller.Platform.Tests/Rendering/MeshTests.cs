@@ -25,7 +25,7 @@ public sealed class MeshTests
     {
         var mesh = Make(kind);
         Assert.True(mesh.TriangleCount > 0);
-        Assert.True(mesh.VertexCount < 65536, "the desktop draws with 16-bit indices");
+        Assert.InRange(mesh.VertexCount, 3, Mesh.MaxVertices);
         var p = mesh.Positions;
         var n = mesh.Normals;
         var idx = mesh.Indices;
@@ -83,6 +83,8 @@ public sealed class MeshTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.FromTriangles("bad", positions, normals, [0, 1, 3]));
         Assert.Throws<ArgumentException>(() => Mesh.FromTriangles("bad", positions, normals, [0, 1]));
         Assert.Throws<ArgumentException>(() => Mesh.FromTriangles("bad", positions, [Vector3.UnitY], [0, 1, 2]));
+        var huge = new Vector3[Mesh.MaxVertices + 1];
+        Assert.Throws<ArgumentException>(() => Mesh.FromTriangles("huge", huge, huge, [0, 1, 2]));
     }
 
     [Fact]
