@@ -265,8 +265,8 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
         var projection = camera.ProjectionMatrix((float)width / height);
         var light = _light;
         var lightDirection = light is null ? Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f)) : Vector3.Normalize(light.Direction);
-        var lightColor = light is null ? new Vector3(0.8f, 0.77f, 0.7f) : Rgb(light.Color) * light.Intensity;
-        var ambient = light is null ? new Vector3(0.42f, 0.46f, 0.54f) : Rgb(light.Ambient);
+        var lightColor = light is null ? new Vector3(0.7f, 0.67f, 0.62f) : Rgb(light.Color) * light.Intensity;
+        var ambient = light is null ? new Vector3(0.4f, 0.42f, 0.48f) : Rgb(light.Ambient);
         var fog = new Vector2(scene.Rendering.FogStart, scene.Rendering.FogEnd);
 
         Rlgl.DrawRenderBatchActive();
