@@ -135,25 +135,25 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
         {
             switch (components[i])
             {
-                case MeshRenderer { Enabled: true, Mesh: { } mesh } r:
+                case MeshRenderer { Enabled: true, IsAlive: true, Mesh: { } mesh } r:
                     AddSurface(mesh, r.Material, world, r.CastShadows);
                     break;
-                case SkinnedMeshRenderer { Enabled: true, Mesh: { } mesh } s:
+                case SkinnedMeshRenderer { Enabled: true, IsAlive: true, Mesh: { } mesh } s:
                     // Shape 0 closes the eyes: shown as a squash of the mesh along y.
                     var w = Math.Clamp(s.GetBlendShapeWeight(0), 0f, 100f);
                     var squashed = w > 0f ? Matrix4x4.CreateScale(1f, 1f - (0.9f * w / 100f), 1f) * world : world;
                     AddSurface(mesh, s.Material, squashed, s.CastShadows);
                     break;
-                case ParticleSystem { ParticleCount: > 0 } p:
+                case ParticleSystem { IsAlive: true, ParticleCount: > 0 } p:
                     _particleSystems.Add(p);
                     break;
-                case TrailRenderer { Enabled: true, PositionCount: > 0 } t:
+                case TrailRenderer { Enabled: true, IsAlive: true, PositionCount: > 0 } t:
                     _trails.Add(t);
                     break;
-                case TextMesh { Enabled: true } text when text.Text.Length > 0 && text.Color.A > 0.004f:
+                case TextMesh { Enabled: true, IsAlive: true } text when text.Text.Length > 0 && text.Color.A > 0.004f:
                     _texts.Add(text);
                     break;
-                case DirectionalLight { Enabled: true } light when _light is null:
+                case DirectionalLight { Enabled: true, IsAlive: true } light when _light is null:
                     _light = light;
                     break;
             }
