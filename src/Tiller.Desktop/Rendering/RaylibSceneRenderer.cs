@@ -233,7 +233,8 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
         for (var s = 0; s < _particleSystems.Count; s++)
         {
             var system = _particleSystems[s];
-            var batch = BatchFor(system.ParticleMesh ?? _particleCube, transparent: false);
+            var translucent = system.StartColor.A < 0.995f;
+            var batch = BatchFor(system.ParticleMesh ?? _particleCube, translucent);
             var particles = system.Particles;
             for (var i = 0; i < particles.Length; i++)
             {
@@ -241,7 +242,8 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
 
                 // Particles shrink away over the last part of their life instead of popping out.
                 var age = p.NormalizedAge;
-                var size = p.Size * (age > 0.6f ? 1f - ((age - 0.6f) / 0.4f) : 1f);
+                var fade = age > 0.6f ? 1f - ((age - 0.6f) / 0.4f) : 1f;
+                var size = p.Size * fade;
                 if (size <= 0.0001f)
                 {
                     continue;
@@ -250,7 +252,9 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
                 var m = Matrix4x4.CreateScale(size)
                     * Matrix4x4.CreateFromAxisAngle(p.Axis, p.Rotation * Rotations.Deg2Rad)
                     * Matrix4x4.CreateTranslation(p.Position);
-                batch.Add(m, p.Color.ToVector4() with { W = 1f }, Vector4.Zero, new Vector4(0f, 0f, LitShader.Lit, 1f));
+                var color = p.Color.ToVector4();
+                color.W = translucent ? color.W * fade : 1f;
+                batch.Add(m, color, Vector4.Zero, new Vector4(0f, 0f, LitShader.Lit, 1f));
             }
         }
     }
