@@ -69,7 +69,10 @@ internal sealed class LitShader : IDisposable
             vec3 color = clamp(shiftHue(base, instanceParams.y), 0.0, 1.0) * instanceParams.w;
             if (instanceParams.z < 0.5)
             {
-                vec3 n = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+                // The cofactor matrix turns normals like the inverse transpose, up to a factor that normalising removes.
+                mat3 m = mat3(model);
+                mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+                vec3 n = normalize(cofactor * vertexNormal) * sign(dot(m[0], cofactor[0]));
                 vec3 toLight = -u_lightDirection;
                 vec3 toEye = normalize(u_cameraPosition - world.xyz);
                 // Wrapped diffuse keeps the dark side soft rather than black.
