@@ -48,6 +48,7 @@ internal static class WindowRun
                 frameRate = ApplyFrameRate(scene, frameRate);
                 UpdateScreen(scene);
                 scene.Pointer.Set(pointer.Read(scene.Screen.Height));
+                RaylibKeyboard.Read(scene.Keyboard);
                 var now = clock.Elapsed;
                 var delta = frames == 0 ? 1f / DefaultFrameRate : (float)(now - last).TotalSeconds;
                 last = now;
