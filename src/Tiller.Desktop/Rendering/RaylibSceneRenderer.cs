@@ -62,7 +62,7 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
         var width = Math.Max(1, Raylib.GetRenderWidth());
         var height = Math.Max(1, Raylib.GetRenderHeight());
         var camera = scene.MainCamera;
-        Raylib.ClearBackground(ToColor(camera?.Background ?? DefaultBackground));
+        Raylib.ClearBackground(RaylibColors.From(camera?.Background ?? DefaultBackground));
         Collect(scene);
         if (camera is not null)
         {
@@ -85,12 +85,6 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
         Text.Dispose();
         _ui.Dispose();
     }
-
-    private static Color ToColor(Color4 c) => new(
-        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
 
     private static Vector3 Rgb(Color4 c) => new(c.R, c.G, c.B);
 
@@ -369,8 +363,8 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
             var measure = Text.Measure(text.Text, size);
             var topLeft = new Vector2(screen.X - (measure.X * 0.5f), height - screen.Y - (measure.Y * 0.5f));
             var color = text.Color;
-            Text.Draw(text.Text, topLeft + new Vector2(size * 0.05f, size * 0.06f), size, ToColor(new Color4(0.2f, 0.15f, 0.1f, color.A * 0.45f)));
-            Text.Draw(text.Text, topLeft, size, ToColor(color));
+            Text.Draw(text.Text, topLeft + new Vector2(size * 0.05f, size * 0.06f), size, RaylibColors.From(new Color4(0.2f, 0.15f, 0.1f, color.A * 0.45f)));
+            Text.Draw(text.Text, topLeft, size, RaylibColors.From(color));
         }
 
         _ = width;

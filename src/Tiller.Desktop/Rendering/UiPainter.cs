@@ -55,12 +55,6 @@ internal sealed class UiPainter(TextPainter text, string assetsDirectory) : IDis
         _textures.Clear();
     }
 
-    private static Color ToColor(Color4 c) => new(
-        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
-
     private void DrawImage(Image image, Rectangle rect, Vector2 scale)
     {
         if (rect.Width <= 0f || rect.Height <= 0f)
@@ -68,7 +62,7 @@ internal sealed class UiPainter(TextPainter text, string assetsDirectory) : IDis
             return;
         }
 
-        var color = ToColor(image.Color);
+        var color = RaylibColors.From(image.Color);
         var sprite = image.Sprite;
         if (sprite?.TexturePath is { } path && Texture(path) is { } texture)
         {
@@ -118,7 +112,7 @@ internal sealed class UiPainter(TextPainter text, string assetsDirectory) : IDis
             _ => rect.X + ((rect.Width - measure.X) * 0.5f),
         };
         var y = rect.Y + ((rect.Height - measure.Y) * 0.5f);
-        text.Draw(label.Value, new Vector2(x, y), size, ToColor(label.Color));
+        text.Draw(label.Value, new Vector2(x, y), size, RaylibColors.From(label.Color));
     }
 
     /// <summary>A picture from the assets folder, loaded on first use; null when it cannot be read.</summary>
