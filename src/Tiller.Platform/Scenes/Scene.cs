@@ -52,6 +52,8 @@ public sealed class Scene : IDisposable
 
     public PointerInput Pointer { get; } = new();
 
+    public KeyboardInput Keyboard { get; } = new();
+
     public ScreenInfo Screen { get; } = new();
 
     public SharedRandom Random { get; }
