@@ -74,11 +74,29 @@ public static class ToolBuilders
         var rose = nozzle.CreateChild("Rose", new Vector3(0f, -0.17f, 0f));
         rose.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder(0.34f, 0.05f), Material = new Material { Color = Steel } });
 
+        // Particles fly along the emitter's up axis: turn it over so the spray falls on the bed.
+        var spray = rose.CreateChild("Spray", new Vector3(0f, -0.05f, 0f));
+        spray.LocalEulerAngles = new Vector3(180f, 0f, 0f);
+        var particles = spray.AddComponent(new ParticleSystem
+        {
+            Loop = true,
+            BurstCount = 0,
+            EmissionRate = 90f,
+            StartLifetime = 0.32f,
+            StartSpeed = 2.5f,
+            StartSize = 0.16f,
+            ConeAngle = 25f,
+            ShapeRadius = 0.25f,
+            StartColor = Water,
+            GravityModifier = 1f,
+        });
+
         var trigger = body.CreateChild("SprayTrigger", new Vector3(0f, -0.3f, -0.25f));
         trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = SprayTriggerSize });
         trigger.AddComponent(new WateringMachineController());
 
         scene.Add(body);
+        particles.Play();
         return body;
     }
 
