@@ -37,6 +37,7 @@ public sealed class Scene : IDisposable
         Routines = new RoutineRunner(this);
         Ui = new EventSystem(this);
         Rendering = new RenderSettings();
+        Keyboard = new KeyboardInput(Time);
         _current = this;
     }
 
@@ -51,6 +52,8 @@ public sealed class Scene : IDisposable
     public GameTime Time { get; } = new();
 
     public PointerInput Pointer { get; } = new();
+
+    public KeyboardInput Keyboard { get; }
 
     public ScreenInfo Screen { get; } = new();
 
