@@ -20,7 +20,25 @@ public sealed class RoutineRunner
         _scene = scene;
     }
 
-    public int Count => _routines.Count + _started.Count;
+    /// <summary>Routines still running.</summary>
+    public int Count
+    {
+        get
+        {
+            var count = 0;
+            foreach (var routine in _routines)
+            {
+                count += routine.IsRunning ? 1 : 0;
+            }
+
+            foreach (var routine in _started)
+            {
+                count += routine.IsRunning ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
 
     /// <summary>Starts a routine: it runs now up to its first wait, then from the routine stage of later frames.</summary>
     public Routine Start(Component owner, IEnumerator body)

@@ -75,7 +75,8 @@ public sealed class Scene : IDisposable
     /// <summary>The first enabled camera on an active node.</summary>
     public Camera? MainCamera => FindFirst<Camera>();
 
-    internal Dictionary<Type, Component?> Singletons => _singletons;
+    /// <summary>The managers registered per type; the game's singleton base keeps its cache here.</summary>
+    public Dictionary<Type, Component?> Singletons => _singletons;
 
     /// <summary>Makes this the scene that lookups by type search on this thread.</summary>
     public void MakeCurrent() => _current = this;

@@ -1,0 +1,9 @@
+namespace Tiller.Platform.Physics;
+
+public enum ForceMode
+{
+    Force,
+    Acceleration,
+    Impulse,
+    VelocityChange,
+}
