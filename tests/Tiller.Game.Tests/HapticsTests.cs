@@ -2,6 +2,8 @@ using Tiller.Platform.Haptics;
 using Tiller.Platform.Hosting;
 using Tiller.Platform.Scenes;
 
+namespace Tiller.Game.Tests;
+
 public sealed class HapticsTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
