@@ -1,0 +1,14 @@
+using Tiller.Platform.Scenes;
+
+/// <summary>Builds the whole garden into a scene: what a level editor would have made.</summary>
+public static class GardenGame
+{
+    public static void Build(Scene scene, bool dev)
+    {
+        CameraBuilder.Build(scene);
+        GroundBuilder.Build(scene);
+        scene.Add(new SceneNode("Input")).AddComponent(new MouseInputController());
+        RakeBuilder.Build(scene);
+        _ = dev;
+    }
+}
