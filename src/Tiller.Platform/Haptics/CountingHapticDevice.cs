@@ -9,17 +9,36 @@ public sealed class CountingHapticDevice : IHapticDevice
 
     public int TotalCount { get; private set; }
 
+    /// <summary>Plays that allowed a plain vibration on devices without haptics.</summary>
+    public int FallbackAllowedCount { get; private set; }
+
+    /// <summary>Plays that allowed a game controller to rumble.</summary>
+    public int ControllerRumbleAllowedCount { get; private set; }
+
+    public float LastIntensity { get; private set; }
+
+    public float LastSharpness { get; private set; }
+
     public int Count(HapticPreset preset) => _presets[(int)preset];
 
-    public void Play(HapticPreset preset)
+    public void Play(HapticPreset preset, bool allowFallbackVibration, bool allowControllerRumble)
     {
         _presets[(int)preset]++;
-        TotalCount++;
+        Count(allowFallbackVibration, allowControllerRumble);
     }
 
-    public void PlayTransient(float intensity, float sharpness)
+    public void PlayTransient(float intensity, float sharpness, bool allowFallbackVibration, bool allowControllerRumble)
     {
         TransientCount++;
+        LastIntensity = intensity;
+        LastSharpness = sharpness;
+        Count(allowFallbackVibration, allowControllerRumble);
+    }
+
+    private void Count(bool allowFallbackVibration, bool allowControllerRumble)
+    {
         TotalCount++;
+        FallbackAllowedCount += allowFallbackVibration ? 1 : 0;
+        ControllerRumbleAllowedCount += allowControllerRumble ? 1 : 0;
     }
 }

@@ -18,13 +18,23 @@ public sealed class SharedRandom
     public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Value => (float)(_random.Next(0, 16_777_217) / 16_777_216.0);
+    public float Value => (float)NextUnit();
 
-    /// <summary>A float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + ((max - min) * Value);
+    /// <summary>A float in [min, max], both ends included (also when min &gt; max).</summary>
+    public float Range(float min, float max) => Between(min, max, NextUnit());
 
     /// <summary>An int in [min, max); min when max ≤ min.</summary>
     public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+
+    // 2^24 + 1 evenly spaced steps from 0 to 1: each is exact as a float, and both ends can come up.
+    private double NextUnit() => _random.Next(0, 16_777_217) / 16_777_216.0;
+
+    // Float arithmetic can round min + (max - min) past max; in double it lands on the end exactly.
+    internal static float Between(float min, float max, double t)
+    {
+        var value = (float)(min + ((max - (double)min) * t));
+        return min <= max ? Math.Clamp(value, min, max) : Math.Clamp(value, max, min);
+    }
 
     /// <summary>A point inside the unit sphere (uniform by volume).</summary>
     public Vector3 InsideUnitSphere

@@ -1,0 +1,7 @@
+namespace Tiller.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+}
