@@ -214,14 +214,37 @@ public sealed class PlantController : Component
             return new Box3(state.Position, Vector3.Zero);
         }
 
-        var bounds = _rendererBuffer[0].Bounds;
+        var bounds = WorldBounds(_rendererBuffer[0]);
         for (var i = 1; i < _rendererBuffer.Count; i++)
         {
-            var box = _rendererBuffer[i].Bounds;
+            var box = WorldBounds(_rendererBuffer[i]);
             bounds = Box3.FromMinMax(Vector3.Min(bounds.Min, box.Min), Vector3.Max(bounds.Max, box.Max));
         }
 
         return bounds;
+    }
+
+    /// <summary>The world box around a renderer's mesh as its node places it.</summary>
+    private static Box3 WorldBounds(MeshRenderer renderer)
+    {
+        var world = renderer.Node.LocalToWorld;
+        if (renderer.Mesh is null)
+        {
+            return new Box3(Vector3.Transform(Vector3.Zero, world), Vector3.Zero);
+        }
+
+        var local = renderer.Mesh.Bounds;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
+            var point = Vector3.Transform(local.Center + (local.Extents * sign), world);
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
+        }
+
+        return Box3.FromMinMax(min, max);
     }
 
     // A flat axis (a state without a renderer) keeps its scale rather than dividing by zero.
