@@ -156,10 +156,9 @@ public sealed class PlantTests
 
         game.Run(0.19f);
         Assert.False(seed.IsDestroyed);
+        Near(new Vector3(p.X, -1f, p.Z), seed.Position);
         game.Run(0.02f);
         Assert.True(seed.IsDestroyed);
-        Near(-1f, seed.Position.Y, 1e-3f);
-        Near(p.X, seed.Position.X, 1e-3f);
     }
 
     [Theory]
