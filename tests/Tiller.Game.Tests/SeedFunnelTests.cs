@@ -44,16 +44,21 @@ public sealed class SeedFunnelTests : IDisposable
         return count;
     }
 
-    /// <summary>Puts the funnel's body straight over a point of the field (it is kinematic and at rest).</summary>
+    /// <summary>Puts the funnel's body straight over a point (no finger moves it in these tests).</summary>
     private void Place(Vector3 ground)
     {
+        _funnel.Body.GetComponent<ToolMovementController>()!.Enabled = false;
         var body = _funnel.Body.GetComponent<Tiller.Platform.Physics.Rigidbody>()!;
         body.Position = new Vector3(ground.X, SceneLayout.ToolHeight, ground.Z);
     }
 
+    /// <summary>Off the field, where no outlet touches a bed.</summary>
+    private static Vector3 Parking => new(SceneLayout.FieldCenter.X, 0f, SceneLayout.FieldMinZ - 3f);
+
     /// <summary>Leaves only the middle outlet working, so one outlet's drops can be counted.</summary>
     private SeedPlanterCollision OnlyMiddleOutlet()
     {
+        Place(Parking);
         for (var i = 0; i < _funnel.Outlets.Count; i++)
         {
             _funnel.Outlets[i].Node.SetActive(i == 1);
@@ -230,6 +235,7 @@ public sealed class SeedFunnelTests : IDisposable
     [Fact]
     public void BeforeAnySeedChoiceTheOutletsShowNothingAndPlantNothing()
     {
+        Place(Parking);
         Assert.All(_funnel.Outlets, o => Assert.Equal(SeedType.None, o.ShownSeed));
         Place(Beds[3].Node.Position);
         StepSeconds(1f);
@@ -240,6 +246,7 @@ public sealed class SeedFunnelTests : IDisposable
     [Fact]
     public void ChoosingEggAfterMoneyHidesTheMoneySeedsPopsTheEggsAndPlantsHens()
     {
+        Place(Parking);
         Planter.SelectedSeed = SeedType.Money;
         StepSeconds(0.3f);
         Planter.SelectedSeed = SeedType.Egg;
