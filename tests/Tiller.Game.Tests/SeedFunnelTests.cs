@@ -169,6 +169,7 @@ public sealed class SeedFunnelTests : IDisposable
     public void AnOutletSweepingSeveralEmptyBedsWithinSixTenthsPlantsOnlyTheFirst()
     {
         OnlyMiddleOutlet();
+        Planter.SelectedSeed = SeedType.Money;
         StepSeconds(0.3f);
 
         // Beds 0, 1 and 2 lie along x in the near row; hop across them a frame apart.
@@ -189,14 +190,15 @@ public sealed class SeedFunnelTests : IDisposable
     }
 
     [Fact]
-    public void HoldingOverARowOfBedsPlantsOneBedPerSixTenths()
+    public void RestingOverOneBedTheOutletDropsOnceAndStaysArmedAfterwards()
     {
         var outlet = OnlyMiddleOutlet();
+        Planter.SelectedSeed = SeedType.Money;
         StepSeconds(0.3f);
         var bed = Beds[6];
         Place(bed.Node.Position);
 
-        // One bed under the outlet: it is planted once, then the outlet keeps re-arming and finds it planted.
+        // Planted once; after the 0.6 s drop the outlet re-arms and finds the bed planted.
         var disabledFrames = 0;
         for (var i = 0; i < 180; i++)
         {
