@@ -183,8 +183,8 @@ public sealed class SeedFunnelTests : IDisposable
         Assert.False(Beds[1].HasPlanted);
         Assert.False(Beds[2].HasPlanted);
 
-        // Still over bed 2 when the trigger comes back: planted then.
-        StepSeconds(0.2f);
+        // Still over bed 2 when the trigger comes back at 0.6 s: its drop plants it 0.2 s later.
+        StepSeconds(0.4f);
         Assert.True(Beds[2].HasPlanted);
         Assert.False(Beds[1].HasPlanted);
     }
