@@ -5,6 +5,21 @@ public static class ToolViewsBuilder
 {
     public const string ViewName = "_view";
 
+    /// <summary>The tools' node names, in hand order: rake, seed funnel, rolling pin, watering machine, knife.</summary>
+    public static readonly string[] ToolNames = ["Rake", "SeedFunnel", "RollingPin", "WateringMachine", "Knife"];
+
+    /// <summary>Wires the five tools already built into the scene, found by their names.</summary>
+    public static List<ToolVisibilityController> Build(Scene scene)
+    {
+        var tools = new SceneNode[ToolNames.Length];
+        for (var i = 0; i < ToolNames.Length; i++)
+        {
+            tools[i] = scene.FindNode(ToolNames[i]) ?? throw new InvalidOperationException($"No tool named {ToolNames[i]} in the scene.");
+        }
+
+        return Build(tools[0], tools[1], tools[2], tools[3], tools[4]);
+    }
+
     /// <summary>Wires the five tools, given in hand order, and returns their visibility components in that order.</summary>
     public static List<ToolVisibilityController> Build(SceneNode rake, SceneNode seedFunnel, SceneNode rollingPin, SceneNode wateringMachine, SceneNode knife)
     {
