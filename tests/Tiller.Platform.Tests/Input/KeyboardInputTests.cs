@@ -1,7 +1,7 @@
 using Tiller.Platform.Hosting;
 using Tiller.Platform.Input;
 
-namespace Tiller.Platform.Tests;
+namespace Tiller.Platform.Tests.Input;
 
 public sealed class KeyboardInputTests
 {
