@@ -1,5 +1,6 @@
 using Tiller.Platform.Hosting;
 using Tiller.Platform.Scenes;
+using Tiller.Platform.Tweening;
 
 namespace Tiller.Platform.Tests.Scenes;
 
@@ -48,6 +49,28 @@ public sealed class FrameOrderTests
         Assert.Equal(
             ["create", "start", "fixed", "update", "late", "fixed", "update", "routine", "late"],
             recorder.Log);
+    }
+
+    [Fact]
+    public void Tweens_run_after_routines_and_before_after_frame_hooks()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var node = host.Scene.Add(new SceneNode());
+        node.AddComponent(new Probe(log));
+        host.Step();
+        var value = 0f;
+        host.Scene.Tweens.To(() => value, v => { value = v; log.Add("tween"); }, 1f, 1f).SetEase(Ease.Linear);
+        log.Clear();
+        host.Step();
+        Assert.Equal(["update", "tween", "late"], log);
+    }
+
+    private sealed class Probe(List<string> log) : Component
+    {
+        protected internal override void OnUpdate() => log.Add("update");
+
+        protected internal override void OnLateUpdate() => log.Add("late");
     }
 
     [Fact]

@@ -1,0 +1,8 @@
+namespace Tiller.Platform.UI;
+
+public enum SpriteShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+}

@@ -1,0 +1,8 @@
+namespace Tiller.Platform.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
