@@ -73,7 +73,7 @@ public sealed class SeedFunnelTests : IDisposable
     public void DraggingTheFunnelOverTheFieldPlantsEveryBedOnce()
     {
         Planter.SelectedSeed = SeedType.Money;
-        var driver = new ToolDriver(_host, _camera, _funnel.Body);
+        var driver = new FingerDriver(_host, _camera, _funnel.Body);
         var waypoints = new List<Vector3>();
         for (var column = 0; column < SceneLayout.Columns; column++)
         {

@@ -6,7 +6,7 @@ using Tiller.Platform.Scenes;
 namespace Tiller.Game.Tests;
 
 /// <summary>Drags a tool over the ground with the scripted pointer, steering it toward world points as a player would.</summary>
-internal sealed class ToolDriver(HeadlessHost host, Camera camera, SceneNode tool)
+internal sealed class FingerDriver(HeadlessHost host, Camera camera, SceneNode tool)
 {
     /// <summary>Screen pixels the finger moves at most per frame.</summary>
     public float MaxPixelsPerFrame { get; set; } = 18f;
