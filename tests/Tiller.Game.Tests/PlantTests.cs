@@ -29,7 +29,7 @@ public sealed class PlantTests
         Assert.Equal(type, plant.Type);
         Assert.Equal(name, plant.Node.Name);
         Assert.Same(game.Bed, plant.Node.Parent);
-        Assert.Equal(Vector3.Zero, plant.Node.LocalPosition);
+        Assert.Equal(PlantTemplates.RootPosition, plant.Node.LocalPosition);
         Assert.Equal(-1, plant.GrowStateIndex);
     }
 
@@ -104,13 +104,13 @@ public sealed class PlantTests
 
         // At 0.2 s the flight (in-quad) has covered a quarter of the way and the swing is at its full unit.
         game.Run(0.2f);
-        var d = game.Bed.Position - start + new Vector3(0f, 0.05f, 0f);
+        var d = plant.Node.Position - start + new Vector3(0f, 0.05f, 0f);
         var h = new Vector3(d.X, 0f, d.Z);
         var swing = h == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(h);
         Near(start + (d * 0.25f) + swing, plant._seed.Position, 0.03f);
 
         game.Run(0.45f);
-        Near(game.Bed.Position + new Vector3(0f, 0.05f, 0f), plant._seed.Position, 1e-3f);
+        Near(plant.Node.Position + new Vector3(0f, 0.05f, 0f), plant._seed.Position, 1e-3f);
     }
 
     [Fact]
@@ -134,9 +134,9 @@ public sealed class PlantTests
         using var game = new PlantFixture();
         var plant = game.Spawn(PlantType.Hen);
         plant.GetPlanted(null);
-        Near(game.Bed.Position + PlantTemplates.SeedRestPosition, plant._seed.Position, 1e-4f);
+        Near(plant.Node.Position + PlantTemplates.SeedRestPosition, plant._seed.Position, 1e-4f);
         game.Run(0.65f);
-        Near(game.Bed.Position + new Vector3(0f, 0.05f, 0f), plant._seed.Position, 1e-3f);
+        Near(plant.Node.Position + new Vector3(0f, 0.05f, 0f), plant._seed.Position, 1e-3f);
     }
 
     [Fact]
@@ -274,6 +274,7 @@ public sealed class PlantTests
         var raised = 0;
         plant.GetHarvestedEvent.Add(() => raised++);
         var puff = plant._plantingParticle;
+        var puffAt = puff.Node.Position;
         var soft = game.Haptics.Count(HapticPreset.SoftImpact);
 
         game.Run(0.02f);
@@ -288,7 +289,7 @@ public sealed class PlantTests
         {
             Assert.False(puff.Node.IsDestroyed);
             Assert.Same(game.Scene.RootNode, puff.Node.Parent);
-            Near(game.Bed.Position + new Vector3(0f, 0.1f, 0f), puff.Node.Position, 1e-4f);
+            Near(puffAt, puff.Node.Position, 1e-4f);
             game.Run(1.9f);
             Assert.False(puff.Node.IsDestroyed);
             game.Run(0.2f);

@@ -13,7 +13,10 @@ public static class FunnelBuilder
     public const float OutletSpacing = 1.1f;
 
     /// <summary>The shown seed hangs this far below its outlet; the drop puts it back here.</summary>
-    public const float SeedRestY = -0.32f;
+    public const float SeedRestY = -0.2f;
+
+    /// <summary>The outlets stand in front of the tray, toward the camera, so their seeds stay in sight.</summary>
+    public const float OutletZ = -0.4f;
 
     /// <summary>The outlet trigger reaches from the tray down into the beds' triggers.</summary>
     public static readonly Vector3 OutletTriggerSize = new(0.4f, 1.2f, 0.4f);
@@ -32,18 +35,21 @@ public static class FunnelBuilder
         var (body, view, _) = ToolBodyBuilder.Build("SeedFunnel");
         var planter = body.AddComponent(new SeedPlanter());
 
-        var tray = view.CreateChild("Tray", new Vector3(0f, 0.3f, 0f));
-        tray.AddComponent(new MeshRenderer { Mesh = Mesh.Box(new Vector3((OutletCount * OutletSpacing) + 0.3f, 0.22f, 0.7f)), Material = new Material { Color = Tray } });
+        var tray = view.CreateChild("Tray", new Vector3(0f, 0.3f, 0.1f));
+        tray.AddComponent(new MeshRenderer { Mesh = Mesh.Box(new Vector3((OutletCount * OutletSpacing) + 0.3f, 0.2f, 0.5f)), Material = new Material { Color = Tray } });
+        var chute = view.CreateChild("Chute", new Vector3(0f, 0.3f, -0.22f));
+        chute.AddComponent(new MeshRenderer { Mesh = Mesh.Box(new Vector3((OutletCount * OutletSpacing) + 0.1f, 0.12f, 0.3f)), Material = new Material { Color = Spout } });
 
-        // The hopper is a cone turned point-down over the tray, with a rim to read as a bowl.
-        var hopper = view.CreateChild("Hopper", new Vector3(0f, 1.05f, 0f));
+        // The hopper is a cone turned point-down behind the outlets, with a rim to read as a bowl.
+        var hopper = view.CreateChild("Hopper", new Vector3(0f, 0.95f, 0.25f));
         hopper.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-        hopper.AddComponent(new MeshRenderer { Mesh = Mesh.Cone(0.95f, 1.1f, 20), Material = new Material { Color = Hopper } });
-        var rim = view.CreateChild("Rim", new Vector3(0f, 1.6f, 0f));
-        rim.AddComponent(new MeshRenderer { Mesh = Mesh.Torus(0.95f, 0.08f), Material = new Material { Color = HopperRim } });
-        var pile = view.CreateChild("Seed Pile", new Vector3(0f, 1.55f, 0f));
-        pile.LocalScale = new Vector3(1f, 0.35f, 1f);
-        pile.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere(0.8f), Material = new Material { Color = Color4.FromHex("#E8C27A") } });
+        hopper.AddComponent(new MeshRenderer { Mesh = Mesh.Cone(0.75f, 0.9f, 20), Material = new Material { Color = Hopper } });
+        var rim = hopper.CreateChild("Rim", new Vector3(0f, -0.45f, 0f));
+        rim.AddComponent(new MeshRenderer { Mesh = Mesh.Torus(0.75f, 0.07f), Material = new Material { Color = HopperRim } });
+        var pile = view.CreateChild("Seed Pile", new Vector3(0f, 1.36f, 0.25f));
+        pile.LocalScale = new Vector3(1f, 0.3f, 1f);
+        pile.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere(0.64f), Material = new Material { Color = Color4.FromHex("#A9764E") } });
+        AddPileSeeds(view);
 
         var outlets = new List<SeedPlanterCollision>(OutletCount);
         var spoutMesh = Mesh.Cylinder(0.17f, 0.35f);
@@ -60,8 +66,8 @@ public static class FunnelBuilder
 
     private static SeedPlanterCollision BuildOutlet(SceneNode view, SeedPlanter planter, float x, Mesh spoutMesh)
     {
-        var outlet = view.CreateChild("Outlet", new Vector3(x, 0f, 0f));
-        var spout = outlet.CreateChild("Spout", new Vector3(0f, 0.05f, 0f));
+        var outlet = view.CreateChild("Outlet", new Vector3(x, 0f, OutletZ));
+        var spout = outlet.CreateChild("Spout", new Vector3(0f, 0.12f, 0f));
         spout.AddComponent(new MeshRenderer { Mesh = spoutMesh, Material = new Material { Color = Spout } });
 
         var moneySeed = Seed(outlet, "MoneySeed", PlantTemplates.MoneySeedModel);
@@ -77,6 +83,26 @@ public static class FunnelBuilder
             _funnelTransform = dropPoint,
             _collider = collider,
         });
+    }
+
+    /// <summary>A few seeds of both kinds on top of the pile, so the funnel reads as full of seed.</summary>
+    private static void AddPileSeeds(SceneNode view)
+    {
+        ReadOnlySpan<float> xs = [-0.35f, 0.05f, 0.4f, -0.1f, 0.25f];
+        ReadOnlySpan<float> zs = [0.1f, 0.45f, 0.2f, -0.05f, 0.5f];
+        for (var i = 0; i < xs.Length; i++)
+        {
+            var seed = view.CreateChild("Pile Seed", new Vector3(xs[i], 1.48f, 0.25f + zs[i] - 0.25f));
+            seed.LocalScale = new Vector3(0.55f);
+            if (i % 2 == 0)
+            {
+                PlantTemplates.MoneySeedModel(seed);
+            }
+            else
+            {
+                PlantTemplates.EggSeedModel(seed);
+            }
+        }
     }
 
     // Hidden until the first seed choice reaches the funnel.

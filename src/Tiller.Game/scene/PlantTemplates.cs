@@ -24,8 +24,10 @@ public static class PlantTemplates
     private static readonly Color4 LeafLight = Color4.FromHex("#9BDB6A");
     private static readonly Color4 Gold = Color4.FromHex("#F4C430");
     private static readonly Color4 GoldDark = Color4.FromHex("#D99A1E");
-    private static readonly Color4 Bill = Color4.FromHex("#A8E07A");
-    private static readonly Color4 BillInk = Color4.FromHex("#2F7D32");
+    private static readonly Color4 MoneyCrown = Color4.FromHex("#43A047");
+    private static readonly Color4 HenBush = Color4.FromHex("#8BC34A");
+    private static readonly Color4 Bill = Color4.FromHex("#D8F5C0");
+    private static readonly Color4 BillInk = Color4.FromHex("#1B5E20");
     private static readonly Color4 Egg = Color4.FromHex("#FFF1D6");
     private static readonly Color4 HenWhite = Color4.FromHex("#FFFDF7");
     private static readonly Color4 Comb = Color4.FromHex("#E53935");
@@ -39,9 +41,12 @@ public static class PlantTemplates
 
     public static Template HenPlant { get; } = new("Hen Plant", BuildHenPlant);
 
+    /// <summary>Plants stand on the soil of their bed, not at the bed's origin inside the tile.</summary>
+    public static Vector3 RootPosition => new(0f, FieldBuilder.TileHeight, 0f);
+
     private static SceneNode BuildMoneyPlant()
     {
-        var root = new SceneNode("Money Plant");
+        var root = new SceneNode("Money Plant") { LocalPosition = RootPosition };
         var seed = BuildSeed(root, MoneySeedModel);
         var states = new List<SceneNode>
         {
@@ -67,7 +72,7 @@ public static class PlantTemplates
 
     private static SceneNode BuildHenPlant()
     {
-        var root = new SceneNode("Hen Plant");
+        var root = new SceneNode("Hen Plant") { LocalPosition = RootPosition };
         var seed = BuildSeed(root, EggSeedModel);
         var states = new List<SceneNode>
         {
@@ -137,18 +142,20 @@ public static class PlantTemplates
     private static void MoneyGrown(SceneNode s)
     {
         Part(s, "Stem", Mesh.Cylinder(0.09f, 1.3f), Stem, new Vector3(0f, 0.65f, 0f));
-        Part(s, "Crown", Mesh.Sphere(0.62f), Leaf, new Vector3(0f, 1.45f, 0f), scale: new Vector3(1.25f, 0.8f, 1.25f));
+        Part(s, "Crown", Mesh.Sphere(0.62f), MoneyCrown, new Vector3(0f, 1.45f, 0f), scale: new Vector3(1.25f, 0.8f, 1.25f));
         Leaf2(s, 0.55f, 0.36f, LeafDark, 30f);
         Leaf2(s, 0.55f, 0.36f, LeafDark, 30f, yaw: 90f);
-        Part(s, "Crown Top", Mesh.Sphere(0.36f), LeafLight, new Vector3(0.1f, 1.9f, 0.05f), scale: new Vector3(1.2f, 0.75f, 1.2f));
+        Part(s, "Crown Top", Mesh.Sphere(0.36f), Leaf, new Vector3(0.12f, 1.88f, 0.12f), scale: new Vector3(1.2f, 0.75f, 1.2f));
 
-        // Bills tucked into the crown and coins on top: the money is what the player harvests.
-        Bill3(s, new Vector3(0.55f, 1.55f, -0.35f), new Vector3(-20f, 30f, 25f));
-        Bill3(s, new Vector3(-0.6f, 1.5f, -0.3f), new Vector3(-15f, -35f, -20f));
-        Bill3(s, new Vector3(0.05f, 1.7f, -0.65f), new Vector3(-40f, 5f, 5f));
-        Coin(s, new Vector3(0.3f, 2.1f, -0.25f), 0.18f);
-        Coin(s, new Vector3(-0.3f, 2.05f, -0.2f), 0.16f);
-        Coin(s, new Vector3(0f, 1.95f, -0.55f), 0.17f);
+        // Bills fanned out of the crown toward the viewer and coins scattered on top: the money is the harvest.
+        Bill3(s, new Vector3(0.72f, 1.5f, -0.3f), new Vector3(-35f, 25f, 30f));
+        Bill3(s, new Vector3(-0.75f, 1.45f, -0.2f), new Vector3(-30f, -30f, -35f));
+        Bill3(s, new Vector3(-0.1f, 1.55f, -0.8f), new Vector3(-60f, -10f, 0f));
+        Bill3(s, new Vector3(0.45f, 1.8f, 0.55f), new Vector3(20f, 40f, 15f));
+        Coin(s, new Vector3(0.42f, 2.0f, -0.12f), 0.17f);
+        Coin(s, new Vector3(-0.2f, 2.1f, 0.2f), 0.15f);
+        Coin(s, new Vector3(-0.45f, 1.75f, -0.55f), 0.16f);
+        Coin(s, new Vector3(0.25f, 1.65f, -0.7f), 0.14f);
     }
 
     private static void Coin(SceneNode s, Vector3 at, float radius)
@@ -159,8 +166,10 @@ public static class PlantTemplates
 
     private static void Bill3(SceneNode s, Vector3 at, Vector3 euler)
     {
-        var bill = Part(s, "Bill", Mesh.Box(new Vector3(0.6f, 0.03f, 0.32f)), Bill, at, euler: euler);
-        Part(bill, "Ink", Mesh.Cylinder(0.08f, 0.035f), BillInk, Vector3.Zero);
+        var bill = Part(s, "Bill", Mesh.Box(new Vector3(0.7f, 0.03f, 0.38f)), Bill, at, euler: euler);
+        Part(bill, "Ink", Mesh.Cylinder(0.1f, 0.04f), BillInk, Vector3.Zero);
+        Part(bill, "Band", Mesh.Box(new Vector3(0.08f, 0.04f, 0.39f)), BillInk, new Vector3(0.25f, 0f, 0f));
+        Part(bill, "Band", Mesh.Box(new Vector3(0.08f, 0.04f, 0.39f)), BillInk, new Vector3(-0.25f, 0f, 0f));
     }
 
     // ---- hen plant ----
@@ -183,7 +192,7 @@ public static class PlantTemplates
     private static void HenGrown(SceneNode s)
     {
         Part(s, "Stem", Mesh.Cylinder(0.09f, 0.9f), Stem, new Vector3(0f, 0.45f, 0f));
-        Part(s, "Bush", Mesh.Sphere(0.7f), Leaf, new Vector3(0f, 0.85f, 0f), scale: new Vector3(1.3f, 0.7f, 1.3f));
+        Part(s, "Bush", Mesh.Sphere(0.7f), HenBush, new Vector3(0f, 0.85f, 0f), scale: new Vector3(1.3f, 0.7f, 1.3f));
         Leaf2(s, 0.45f, 0.38f, LeafDark, 25f);
         Leaf2(s, 0.45f, 0.38f, LeafDark, 25f, yaw: 90f);
 
