@@ -18,6 +18,8 @@ public static class FunnelBuilder
     /// <summary>The outlets stand in front of the tray, toward the camera, so their seeds stay in sight.</summary>
     public const float OutletZ = -0.4f;
 
+    public const float OutletSeedScale = 1.6f;
+
     /// <summary>The outlet trigger reaches from the tray down into the beds' triggers.</summary>
     public static readonly Vector3 OutletTriggerSize = new(0.4f, 1.2f, 0.4f);
 
@@ -105,11 +107,14 @@ public static class FunnelBuilder
         }
     }
 
-    // Hidden until the first seed choice reaches the funnel.
+    // Hidden until the first seed choice reaches the funnel. The model is larger than a planted seed
+    // so that it reads from the camera; the drop animates the node above it.
     private static SceneNode Seed(SceneNode outlet, string name, Action<SceneNode> model)
     {
         var seed = outlet.CreateChild(name, new Vector3(0f, SeedRestY, 0f));
-        model(seed);
+        var shown = seed.CreateChild("Model");
+        shown.LocalScale = new Vector3(OutletSeedScale);
+        model(shown);
         seed.SetActive(false);
         return seed;
     }
