@@ -8,7 +8,15 @@ public static class GardenGame
         CameraBuilder.Build(scene);
         GroundBuilder.Build(scene);
         scene.Add(new SceneNode("Input")).AddComponent(new MouseInputController());
+        FieldBuilder.Build(scene);
         RakeBuilder.Build(scene);
-        _ = dev;
+        ToolBuilders.Build(scene);
+        PlantsBuilder.Build(scene);
+        var funnel = FunnelBuilder.Build(scene);
+        var tools = ToolViewsBuilder.Build(scene);
+        if (dev)
+        {
+            DevSwitchBuilder.Build(scene, tools, funnel.Planter);
+        }
     }
 }
