@@ -258,4 +258,44 @@ public sealed class ToolViewTests : IDisposable
         Assert.Equal(seed, _funnel.Planter.SelectedSeed);
         Assert.All(_funnel.Outlets, o => Assert.Equal(seed, o.ShownSeed));
     }
+
+    [Fact]
+    public void InTheGardenTheDevelopmentKeysPlantWithTheFunnelAndSproutTheField()
+    {
+        using var host = new HeadlessHost();
+        GardenGame.Build(host.Scene, dev: true);
+        host.StepFrames(3);
+        host.Scene.Keyboard.Tap(Key.Alpha2);
+        host.Step();
+        host.Scene.Keyboard.Tap(Key.W);
+        host.StepSeconds(0.3f);
+        var funnel = host.Scene.FindNode("SeedFunnel")!;
+        Assert.True(funnel.ActiveSelf);
+        Assert.False(host.Scene.FindNode("Rake")!.ActiveSelf);
+
+        var waypoints = new List<Vector3>();
+        for (var column = 0; column < SceneLayout.Columns; column++)
+        {
+            var x = SceneLayout.CellCenter(column, 0).X;
+            waypoints.Add(new Vector3(x, 0f, column % 2 == 0 ? SceneLayout.FieldMinZ : SceneLayout.FieldMaxZ));
+            waypoints.Add(new Vector3(x, 0f, column % 2 == 0 ? SceneLayout.FieldMaxZ : SceneLayout.FieldMinZ));
+        }
+
+        var finger = new FingerDriver(host, host.Scene.MainCamera!, funnel) { MaxPixelsPerFrame = 6f };
+        finger.Sweep(waypoints);
+        finger.Release();
+        host.StepSeconds(1f);
+        var field = GridManagerNew.Instance!;
+        Assert.True(field.IsPlantingFinished());
+
+        host.Scene.Keyboard.Tap(Key.D);
+        host.Step();
+        host.StepSeconds((0.1f * field._slots.Count) + 0.7f);
+        Assert.All(field._slots, slot =>
+        {
+            var plant = slot.Node.GetComponentInChildren<PlantController>()!;
+            Assert.Equal(PlantType.Hen, plant.Type);
+            Near(1f, plant._plantStates[0].LocalScale.X, 1e-3f);
+        });
+    }
 }
