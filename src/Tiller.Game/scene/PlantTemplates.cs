@@ -54,7 +54,7 @@ public static class PlantTemplates
             State(root, "Half-grown", MoneyHalfGrown),
             State(root, "Grown", MoneyGrown),
         };
-        var plant = root.AddComponent(new PlantController
+        root.AddComponent(new PlantController
         {
             type = PlantType.Money,
             _seed = seed,
@@ -62,7 +62,6 @@ public static class PlantTemplates
             _plantingParticle = PlantingPuff(root),
             _growingParticle = GrowingSparkle(root, MoneySparkle),
         });
-        _ = plant;
 
         // The crown of the grown plant carries the per-plant variation.
         var crown = states[2].Find("Crown")!.GetComponent<MeshRenderer>()!;
