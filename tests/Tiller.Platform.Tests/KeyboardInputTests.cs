@@ -1,7 +1,7 @@
 using Tiller.Platform.Hosting;
 using Tiller.Platform.Input;
 
-namespace Tiller.Platform.Tests.Input;
+namespace Tiller.Platform.Tests;
 
 public sealed class KeyboardInputTests
 {
