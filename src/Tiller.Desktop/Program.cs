@@ -2,5 +2,5 @@ namespace Tiller.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    public static int Main(string[] args) => DesktopCommand.Run(args, Console.Out, Console.Error);
 }

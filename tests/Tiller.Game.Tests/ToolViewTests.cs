@@ -47,6 +47,14 @@ public sealed class ToolViewTests : IDisposable
         return Scene.Add(body);
     }
 
+    /// <summary>One frame in which the key goes down, as the desktop reports it.</summary>
+    private static void PressKey(HeadlessHost host, char key)
+    {
+        host.Scene.Keyboard.Set(KeyboardInput.Bit(key), KeyboardInput.Bit(key));
+        host.Step();
+        host.Scene.Keyboard.Set(0, 0);
+    }
+
     private static void Near(float expected, float actual, float tolerance = 0.01f) =>
         Assert.InRange(actual, expected - tolerance, expected + tolerance);
 
@@ -225,17 +233,16 @@ public sealed class ToolViewTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.Alpha1, 0)]
-    [InlineData(Key.Alpha2, 1)]
-    [InlineData(Key.Alpha3, 2)]
-    [InlineData(Key.Alpha4, 3)]
-    [InlineData(Key.Alpha5, 4)]
-    public void DevelopmentKeysPutTheChosenToolInHand(Key key, int index)
+    [InlineData('1', 0)]
+    [InlineData('2', 1)]
+    [InlineData('3', 2)]
+    [InlineData('4', 3)]
+    [InlineData('5', 4)]
+    public void DevelopmentKeysPutTheChosenToolInHand(char key, int index)
     {
         DevSwitchBuilder.Build(Scene, _tools, _funnel.Planter);
         _host.Step();
-        Scene.Keyboard.Tap(key);
-        _host.Step();
+        PressKey(_host, key);
         Run(0.3f);
         for (var i = 0; i < _tools.Count; i++)
         {
@@ -246,15 +253,14 @@ public sealed class ToolViewTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.Q, SeedType.Money)]
-    [InlineData(Key.W, SeedType.Egg)]
-    public void DevelopmentKeysChooseTheFunnelsSeed(Key key, SeedType seed)
+    [InlineData('Q', SeedType.Money)]
+    [InlineData('W', SeedType.Egg)]
+    public void DevelopmentKeysChooseTheFunnelsSeed(char key, SeedType seed)
     {
         DevSwitchBuilder.Build(Scene, _tools, _funnel.Planter);
         _funnel.Planter.selectedSeed = SeedType.None;
         _host.Step();
-        Scene.Keyboard.Tap(key);
-        _host.Step();
+        PressKey(_host, key);
         Assert.Equal(seed, _funnel.Planter.SelectedSeed);
         Assert.All(_funnel.Outlets, o => Assert.Equal(seed, o.ShownSeed));
     }
@@ -265,9 +271,8 @@ public sealed class ToolViewTests : IDisposable
         using var host = new HeadlessHost();
         GardenGame.Build(host.Scene, dev: true);
         host.StepFrames(3);
-        host.Scene.Keyboard.Tap(Key.Alpha2);
-        host.Step();
-        host.Scene.Keyboard.Tap(Key.W);
+        PressKey(host, '2');
+        PressKey(host, 'W');
         host.StepSeconds(0.3f);
         var funnel = host.Scene.FindNode("SeedFunnel")!;
         Assert.True(funnel.ActiveSelf);
@@ -288,8 +293,7 @@ public sealed class ToolViewTests : IDisposable
         var field = GridManagerNew.Instance!;
         Assert.True(field.IsPlantingFinished());
 
-        host.Scene.Keyboard.Tap(Key.D);
-        host.Step();
+        PressKey(host, 'D');
         host.StepSeconds((0.1f * field._slots.Count) + 0.7f);
         Assert.All(field._slots, slot =>
         {

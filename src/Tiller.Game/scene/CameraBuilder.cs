@@ -37,12 +37,8 @@ public static class CameraBuilder
         scene.Add(node);
 
         var sun = new SceneNode("Sun") { LocalEulerAngles = new Vector3(50f, -30f, 0f) };
-        sun.AddComponent(new DirectionalLight
-        {
-            Color = new Tiller.Platform.Mathematics.Color4(1f, 0.96f, 0.88f),
-            Intensity = 1f,
-            Ambient = new Tiller.Platform.Mathematics.Color4(0.48f, 0.52f, 0.58f),
-        });
+        // The light's defaults show a sunlit top face in its material's own colour.
+        sun.AddComponent(new DirectionalLight());
         scene.Add(sun);
         return camera;
     }

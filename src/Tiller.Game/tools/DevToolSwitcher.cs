@@ -1,4 +1,3 @@
-using Tiller.Platform.Input;
 using Tiller.Platform.Scenes;
 
 /// <summary>
@@ -7,7 +6,7 @@ using Tiller.Platform.Scenes;
 /// </summary>
 public sealed class DevToolSwitcher : Component
 {
-    private static readonly Key[] ToolKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5];
+    private const string ToolKeys = "12345";
 
     /// <summary>In key order: rake, seed funnel, rolling pin, watering machine, knife.</summary>
     internal List<ToolVisibilityController> _tools = [];
@@ -18,25 +17,25 @@ public sealed class DevToolSwitcher : Component
         var keyboard = Scene.Keyboard;
         for (var i = 0; i < ToolKeys.Length && i < _tools.Count; i++)
         {
-            if (keyboard.WentDown(ToolKeys[i]))
+            if (keyboard.GetKeyDown(ToolKeys[i]))
             {
                 PutInHand(i);
             }
         }
 
-        if (keyboard.WentDown(Key.D))
+        if (keyboard.GetKeyDown('D'))
         {
             GridManagerNew.Instance?.GrowAllSeeds();
         }
 
         if (_seedPlanter is not null)
         {
-            if (keyboard.WentDown(Key.Q))
+            if (keyboard.GetKeyDown('Q'))
             {
                 _seedPlanter.SelectedSeed = SeedType.Money;
             }
 
-            if (keyboard.WentDown(Key.W))
+            if (keyboard.GetKeyDown('W'))
             {
                 _seedPlanter.SelectedSeed = SeedType.Egg;
             }

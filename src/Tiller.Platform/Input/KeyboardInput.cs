@@ -1,69 +1,33 @@
-using Tiller.Platform.Time;
-
 namespace Tiller.Platform.Input;
 
 /// <summary>
-/// The keyboard as the game sees it during a frame. Before each tick the host reports the keys whose
-/// state it knows with <see cref="SetHeld"/> (all of them, or only the ones that changed); a key that
-/// becomes held reads as went-down for exactly the coming frame, one that is let go as went-up.
+/// The letter and digit keys as the game sees them during a frame (for development keys). The host sets
+/// them before each tick; keys are named by their character, letters in either case.
 /// </summary>
 public sealed class KeyboardInput
 {
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private ulong _down;
+    private ulong _held;
 
-    private readonly GameTime _time;
-    private readonly bool[] _held = new bool[KeyCount];
-    private readonly int[] _downFrame = new int[KeyCount];
-    private readonly int[] _upFrame = new int[KeyCount];
+    /// <summary>Whether the key went down this frame.</summary>
+    public bool GetKeyDown(char key) => Bit(key) is var bit && bit != 0 && (_down & bit) != 0;
 
-    public KeyboardInput(GameTime time)
+    /// <summary>Whether the key is held this frame (including the frame it went down).</summary>
+    public bool GetKey(char key) => Bit(key) is var bit && bit != 0 && (_held & bit) != 0;
+
+    /// <summary>Sets this frame's keys from two masks built with <see cref="Bit"/>.</summary>
+    public void Set(ulong wentDown, ulong held)
     {
-        _time = time;
-        Array.Fill(_downFrame, -1);
-        Array.Fill(_upFrame, -1);
+        _down = wentDown;
+        _held = held | wentDown;
     }
 
-    /// <summary>True in the frame in which the key was pressed.</summary>
-    public bool WentDown(Key key) => IsValid(key) && _downFrame[(int)key] == _time.FrameCount;
-
-    /// <summary>True in the frame in which the key was let go.</summary>
-    public bool WentUp(Key key) => IsValid(key) && _upFrame[(int)key] == _time.FrameCount;
-
-    public bool IsHeld(Key key) => IsValid(key) && _held[(int)key];
-
-    /// <summary>Host side, before the tick: the key's state for the coming frame.</summary>
-    public void SetHeld(Key key, bool held)
+    /// <summary>The mask bit of a digit or letter key; 0 for any other character.</summary>
+    public static ulong Bit(char key) => key switch
     {
-        if (!IsValid(key) || _held[(int)key] == held)
-        {
-            return;
-        }
-
-        _held[(int)key] = held;
-        var coming = _time.FrameCount + 1;
-        if (held)
-        {
-            _downFrame[(int)key] = coming;
-        }
-        else
-        {
-            _upFrame[(int)key] = coming;
-        }
-    }
-
-    /// <summary>A press and release inside the coming frame (a tap shorter than a frame).</summary>
-    public void Tap(Key key)
-    {
-        if (!IsValid(key))
-        {
-            return;
-        }
-
-        var coming = _time.FrameCount + 1;
-        _downFrame[(int)key] = coming;
-        _upFrame[(int)key] = coming;
-        _held[(int)key] = false;
-    }
-
-    private static bool IsValid(Key key) => key > Key.None && (int)key < KeyCount;
+        >= '0' and <= '9' => 1UL << (key - '0'),
+        >= 'A' and <= 'Z' => 1UL << (10 + key - 'A'),
+        >= 'a' and <= 'z' => 1UL << (10 + key - 'a'),
+        _ => 0UL,
+    };
 }

@@ -37,7 +37,6 @@ public sealed class Scene : IDisposable
         Routines = new RoutineRunner(this);
         Ui = new EventSystem(this);
         Rendering = new RenderSettings();
-        Keyboard = new KeyboardInput(Time);
         _current = this;
     }
 
@@ -53,7 +52,7 @@ public sealed class Scene : IDisposable
 
     public PointerInput Pointer { get; } = new();
 
-    public KeyboardInput Keyboard { get; }
+    public KeyboardInput Keyboard { get; } = new();
 
     public ScreenInfo Screen { get; } = new();
 
