@@ -11,6 +11,12 @@ public static class GardenGame
         FieldBuilder.Build(scene);
         RakeBuilder.Build(scene);
         ToolBuilders.Build(scene);
-        _ = dev;
+        PlantsBuilder.Build(scene);
+        var funnel = FunnelBuilder.Build(scene);
+        var tools = ToolViewsBuilder.Build(scene);
+        if (dev)
+        {
+            DevSwitchBuilder.Build(scene, tools, funnel.Planter);
+        }
     }
 }

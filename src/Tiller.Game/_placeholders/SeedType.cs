@@ -1,6 +1,0 @@
-public enum SeedType
-{
-    None = 0,
-    Money = 1,
-    Egg = 2,
-}
