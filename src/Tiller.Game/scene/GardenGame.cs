@@ -14,6 +14,13 @@ public static class GardenGame
         PlantsBuilder.Build(scene);
         var funnel = FunnelBuilder.Build(scene);
         var tools = ToolViewsBuilder.Build(scene);
+
+        // The rake starts in hand; the other tools wait, switched off, until they are brought in.
+        for (var i = 1; i < tools.Count; i++)
+        {
+            tools[i].Node.SetActive(false);
+        }
+
         if (dev)
         {
             DevSwitchBuilder.Build(scene, tools, funnel.Planter);
