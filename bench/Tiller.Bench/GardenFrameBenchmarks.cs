@@ -1,53 +1,58 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
-using Tiller.Platform.Hosting;
 
 namespace Tiller.Bench;
 
 /// <summary>
-/// Cost of one simulated frame of the headless garden while a tool is dragged in a loop over the
-/// field, and the bytes it allocates once warmed up.
+/// Cost of one simulated frame of the headless garden, and the bytes it allocates once warmed up:
+/// the bare field with the rake dragged over it, the full field (16 beds, 80 rock pairs, 16 plants)
+/// while the rake sweeps and digs, and the full field at rest.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 [HideColumns(Column.Error, Column.StdDev)]
 public class GardenFrameBenchmarks
 {
-    private HeadlessHost _host = null!;
-    private int _frame;
+    private BenchGarden _bare = null!;
+    private BenchGarden _full = null!;
+    private BenchGarden _resting = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(PlatformServices.InMemory(seed: 7));
-        GardenGame.Build(_host.Scene, dev: false);
-        _host.Step();
-        _host.Press(PointerAt(0));
+        _bare = new BenchGarden();
+        _bare.PressFinger();
+
+        _full = new BenchGarden();
+        _full.PlantEveryBed();
+        _full.PressFinger();
+
+        _resting = new BenchGarden();
+        _resting.PlantEveryBed();
+        _resting.Host.StepSeconds(2f);
+
         for (var i = 0; i < 600; i++)
         {
-            DragFrame();
+            _bare.SweepFrame();
+            _full.SweepFrame();
+            _resting.Host.Step();
         }
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        _bare.Dispose();
+        _full.Dispose();
+        _resting.Dispose();
+    }
 
-    /// <summary>One frame with the finger sweeping the held tool over the field.</summary>
+    [Benchmark(Baseline = true)]
+    public void RakeDraggedOverBareField() => _bare.SweepFrame();
+
     [Benchmark]
-    public void FrameWithToolDragged() => DragFrame();
+    public void RakeSweepingFullField() => _full.SweepFrame();
 
-    private void DragFrame()
-    {
-        _host.MoveTo(PointerAt(++_frame));
-        _host.Step();
-    }
-
-    /// <summary>A slow figure of eight over the middle of the screen, about four seconds a lap.</summary>
-    private Vector2 PointerAt(int frame)
-    {
-        var t = frame / 240f * MathF.Tau;
-        var screen = new Vector2(_host.Scene.Screen.Width, _host.Scene.Screen.Height);
-        return (screen * 0.5f) + new Vector2(MathF.Sin(t) * screen.X * 0.35f, MathF.Sin(2f * t) * screen.Y * 0.2f);
-    }
+    [Benchmark]
+    public void FullFieldAtRest() => _resting.Host.Step();
 }
