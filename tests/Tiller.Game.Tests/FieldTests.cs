@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiller.Platform.Hosting;
 using Tiller.Platform.Mathematics;
+using Tiller.Platform.Rendering;
 using Tiller.Platform.Scenes;
 using Tiller.Platform.Tweening;
 
@@ -21,6 +22,43 @@ public sealed class FieldTests
         host.Scene.Add(bed);
         host.Step();
         return rocks;
+    }
+
+    /// <summary>A bed with n rock pairs and the plant spawner, built by hand to vary the number of pairs.</summary>
+    private static SlotController NewBed(HeadlessHost host, int pairs)
+    {
+        PlantsBuilder.Build(host.Scene);
+        var bed = new SceneNode("bed") { Tag = SlotController.Tag };
+        var rocks = bed.AddComponent(new RocksAnimationController());
+        for (var i = 0; i < pairs; i++)
+        {
+            rocks._rocks.Add(new RockPairs(bed.CreateChild($"left {i}"), bed.CreateChild($"right {i}")));
+        }
+
+        var tile = bed.CreateChild("tile").AddComponent(new MeshRenderer());
+        var slot = bed.AddComponent(new SlotController { _rockAnimController = rocks, _tileRenderer = tile });
+        rocks._slotController = slot;
+        host.Scene.Add(bed);
+        host.Step();
+        return slot;
+    }
+
+    private static PlantController PlantOf(SlotController slot) => slot.Node.GetComponentInChildren<PlantController>()!;
+
+    /// <summary>Plants a seed and lets it land (the plant stands in state 0).</summary>
+    private static PlantController Seeded(FieldFixture field, SlotController slot, SeedType seed = SeedType.Money)
+    {
+        slot.Plant(seed, null);
+        field.Wait(0.7f);
+        return PlantOf(slot);
+    }
+
+    private static void Water(SlotController slot, int physicsSteps)
+    {
+        for (var i = 0; i < physicsSteps; i++)
+        {
+            slot.Watering();
+        }
     }
 
     [Theory]
@@ -319,6 +357,177 @@ public sealed class FieldTests
         field.Wait(0.3f);
         Assert.Equal(resting, material.GetColor(SlotController.HighlightColorChannel, Color4.White));
         Assert.Equal(1f, material.GetFloat(SlotController.HighlightMultiplier), 5);
+    }
+
+    [Theory]
+    [InlineData(SeedType.Money, SeedType.Egg, PlantType.Money)]
+    [InlineData(SeedType.Egg, SeedType.Money, PlantType.Hen)]
+    public void A_bed_takes_one_seed_per_cycle_of_the_kind_it_maps_to(SeedType first, SeedType second, PlantType expected)
+    {
+        using var field = new FieldFixture();
+        PlantsBuilder.Build(field.Scene);
+        field.Host.Step();
+        var slot = field.Slot(2, 1);
+        slot.Plant(first, null);
+        slot.Plant(second, null);
+        field.Host.Step();
+
+        var plants = slot.Node.GetComponentsInChildren<PlantController>();
+        Assert.Single(plants);
+        Assert.Equal(expected, plants[0].Type);
+        Assert.True(slot.HasPlanted);
+        Assert.False(slot.HasGrown);
+    }
+
+    [Theory]
+    [InlineData(5, 0.1f)]
+    [InlineData(4, 0.5f)]
+    public void The_middle_pair_presses_the_seed_in_once_and_the_other_pairs_never(int pairs, float middleOffset)
+    {
+        using var host = new HeadlessHost();
+        var slot = NewBed(host, pairs);
+        slot.Plant(SeedType.Money, null);
+        host.StepSeconds(0.7f);
+        var seed = PlantOf(slot)._seed;
+
+        var rocks = slot._rockAnimController!;
+        for (var offset = -1.2f; offset < 1.2f; offset += 0.05f)
+        {
+            if (rocks.GetIndexByOffset(offset) != pairs / 2)
+            {
+                rocks.Flatten(offset);
+            }
+        }
+
+        Assert.Equal(1f - (1f / pairs), rocks.GetFlattenProgress(), 5);
+
+        host.StepSeconds(0.5f);
+        Assert.False(seed.IsDestroyed);
+        Assert.Equal(0.6f, seed.LocalScale.X, 3);
+
+        rocks.Flatten(middleOffset);
+        var tweens = host.Scene.Tweens.ActiveCount;
+        rocks.Flatten(middleOffset);
+        rocks.Flatten(middleOffset + 0.01f);
+        Assert.Equal(tweens, host.Scene.Tweens.ActiveCount);
+
+        host.StepSeconds(0.5f);
+        Assert.True(seed.IsDestroyed);
+        Assert.Equal(1f, rocks.GetFlattenProgress());
+    }
+
+    [Fact]
+    public void Watering_spends_each_full_second_on_one_growth_and_carries_the_rest_across_harvests()
+    {
+        using var field = new FieldFixture();
+        PlantsBuilder.Build(field.Scene);
+        field.Host.Step();
+        var slot = field.Slot(0, 0);
+        var plant = Seeded(field, slot);
+        slot.StartSeedGrow();
+        field.Wait(0.7f);
+
+        // 2.5 s of contact at 50 steps a second: two growth requests, half a second kept.
+        Water(slot, 50);
+        Assert.Equal(0f, slot._wateringProgress);
+        Assert.True(plant.IsGrowing);
+        field.Wait(0.4f);
+        Assert.Equal(1, plant.GrowStateIndex);
+        Water(slot, 50);
+        field.Wait(0.4f);
+        Assert.Equal(2, plant.GrowStateIndex);
+        Water(slot, 25);
+        Assert.Equal(0.5f, slot._wateringProgress, 4);
+
+        // A grown plant keeps spending seconds without changing.
+        Water(slot, 25);
+        Assert.Equal(0f, slot._wateringProgress);
+        field.Wait(0.4f);
+        Assert.True(slot.HasGrown);
+
+        Water(slot, 25);
+        slot.Harvest();
+        field.Host.Step();
+        Assert.False(slot.HasPlanted);
+        Assert.Equal(0.5f, slot._wateringProgress, 4);
+        var next = Seeded(field, slot);
+        slot.StartSeedGrow();
+        field.Wait(0.7f);
+        Water(slot, 25);
+        Assert.True(next.IsGrowing);
+    }
+
+    [Fact]
+    public void Harvest_on_the_next_step_finds_the_bed_empty()
+    {
+        using var field = new FieldFixture();
+        PlantsBuilder.Build(field.Scene);
+        field.Host.Step();
+        var slot = field.Slot(1, 1);
+        var plant = Seeded(field, slot);
+        slot.StartSeedGrow();
+        field.Wait(0.7f);
+        Water(slot, 50);
+        field.Wait(0.4f);
+        Water(slot, 50);
+        field.Wait(0.4f);
+        Assert.True(slot.HasGrown);
+        var harvested = 0;
+        plant.GetHarvestedEvent.Add(() => harvested++);
+
+        slot.Harvest();
+        slot.Harvest();
+        field.Host.Step(field.Scene.Time.FixedDeltaTime);
+        slot.Harvest();
+        field.Host.Step();
+
+        Assert.Equal(1, harvested);
+        Assert.False(slot.HasPlanted);
+        Assert.False(slot.HasGrown);
+        Assert.True(plant.Node.IsDestroyed);
+    }
+
+    [Fact]
+    public void Growing_all_seeds_sprouts_the_beds_a_tenth_of_a_second_apart_in_list_order()
+    {
+        using var field = new FieldFixture();
+        PlantsBuilder.Build(field.Scene);
+        field.Host.Step();
+        foreach (var slot in field.Slots)
+        {
+            slot.Plant(SeedType.Money, null);
+        }
+
+        field.Wait(0.7f);
+        var sprouts = new List<SceneNode>();
+        foreach (var slot in field.Slots)
+        {
+            sprouts.Add(PlantOf(slot)._plantStates[0]);
+        }
+
+        var start = field.Scene.Time.TimeSinceStart;
+        field.Grid.GrowAllSeeds();
+        var sproutedAt = new double[sprouts.Count];
+        Array.Fill(sproutedAt, double.NaN);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            field.Host.Step();
+            for (var i = 0; i < sprouts.Count; i++)
+            {
+                if (double.IsNaN(sproutedAt[i]) && sprouts[i].LocalScale.X > 0.1001f)
+                {
+                    sproutedAt[i] = field.Scene.Time.TimeSinceStart - start;
+                }
+            }
+        }
+
+        var frameLength = field.Host.FrameDelta;
+        for (var i = 0; i < sprouts.Count; i++)
+        {
+            Assert.InRange(sproutedAt[i], (0.1 * (i + 1)) - 1e-6, (0.1 * (i + 1)) + frameLength + 1e-6);
+        }
+
+        Assert.InRange(sproutedAt[^1], 1.6 - 1e-6, 1.6 + frameLength + 1e-6);
     }
 
     private static void AssertRotation(Quaternion expected, Quaternion actual)
