@@ -56,7 +56,12 @@ internal static class WindowRun
                 Raylib.BeginDrawing();
                 scene.Tick(delta);
                 frames++;
-                stats.FrameDone();
+                stats.FrameDone(delta);
+                if (options.Dev && stats.TakeWindowReport() is { } report)
+                {
+                    services.Log.Info(report);
+                }
+
                 var done = options.Frames is { } n && frames >= n;
                 if (done && options.Screenshot is { } path)
                 {

@@ -54,9 +54,15 @@ public sealed class Mesh
     public static Mesh Box(Vector3 size) =>
         Shared(FormattableString.Invariant($"Box({size.X},{size.Y},{size.Z})"), () => MeshBuilder.Box(size));
 
-    /// <summary>A UV sphere centred on the origin.</summary>
-    public static Mesh Sphere(float radius, int segments = 16) =>
-        Shared(FormattableString.Invariant($"Sphere({radius},{segments})"), () => MeshBuilder.Sphere(radius, Math.Max(3, segments)));
+    /// <summary>
+    /// A UV sphere centred on the origin. Without <paramref name="segments"/> its detail follows its size:
+    /// a pebble or a seed is a few pixels across on screen and needs a fraction of a crown's triangles.
+    /// </summary>
+    public static Mesh Sphere(float radius, int segments = 0)
+    {
+        segments = segments > 0 ? segments : DetailForSize(radius, 6, 16);
+        return Shared(FormattableString.Invariant($"Sphere({radius},{segments})"), () => MeshBuilder.Sphere(radius, Math.Max(3, segments)));
+    }
 
     /// <summary>A closed cylinder along y, centred on the origin.</summary>
     public static Mesh Cylinder(float radius, float height, int segments = 16) =>
@@ -75,8 +81,15 @@ public sealed class Mesh
         Shared(FormattableString.Invariant($"Plane({width},{depth})"), () => MeshBuilder.Plane(width, depth), doubleSided: true);
 
     /// <summary>A ring around the y axis: <paramref name="radius"/> to the tube's centre, <paramref name="tube"/> the tube's radius.</summary>
-    public static Mesh Torus(float radius, float tube) =>
-        Shared(FormattableString.Invariant($"Torus({radius},{tube})"), () => MeshBuilder.Torus(radius, tube, 24, 12));
+    public static Mesh Torus(float radius, float tube)
+    {
+        var segments = DetailForSize(radius, 8, 24);
+        var sides = DetailForSize(tube * 4f, 4, 12);
+        return Shared(FormattableString.Invariant($"Torus({radius},{tube},{segments},{sides})"), () => MeshBuilder.Torus(radius, tube, segments, sides));
+    }
+
+    /// <summary>Segments around a round shape of this radius: 6 + 16 per unit of radius, kept within the bounds.</summary>
+    private static int DetailForSize(float radius, int min, int max) => Math.Clamp((int)MathF.Round(6f + (radius * 16f)), min, max);
 
     /// <summary>
     /// A mesh from raw arrays (copied). Normals must match positions one to one; every index must name a
