@@ -83,8 +83,9 @@ public sealed class Mesh
     /// <summary>A ring around the y axis: <paramref name="radius"/> to the tube's centre, <paramref name="tube"/> the tube's radius.</summary>
     public static Mesh Torus(float radius, float tube)
     {
-        var segments = DetailForSize(radius, 8, 24);
-        var sides = DetailForSize(tube * 4f, 4, 12);
+        // Multiples of four put vertices on the ring's outermost points, so its bounds are its size.
+        var segments = (DetailForSize(radius, 8, 24) + 3) / 4 * 4;
+        var sides = (DetailForSize(tube * 4f, 4, 12) + 3) / 4 * 4;
         return Shared(FormattableString.Invariant($"Torus({radius},{tube},{segments},{sides})"), () => MeshBuilder.Torus(radius, tube, segments, sides));
     }
 
