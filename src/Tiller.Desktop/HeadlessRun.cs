@@ -15,6 +15,7 @@ internal static class HeadlessRun
         scene.Screen.Height = options.Height;
         GameEntry.Build(scene, options);
 
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var stop = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
@@ -36,6 +37,9 @@ internal static class HeadlessRun
             Console.CancelKeyPress -= onCancel;
         }
 
+        services.Log.Info(string.Create(
+            System.Globalization.CultureInfo.InvariantCulture,
+            $"Headless: {scene.Time.FrameCount} frames, {scene.Time.TimeSinceStart:F1} s of play in {clock.Elapsed.TotalSeconds:F2} s"));
         scene.Quit();
         return 0;
     }
