@@ -113,18 +113,24 @@ public sealed class PlantTests
         Near(plant.Node.Position + new Vector3(0f, 0.05f, 0f), plant._seed.Position, 1e-3f);
     }
 
-    [Fact]
-    public void WithTheFunnelStraightAboveTheSeedNeverLeavesTheVertical()
+    // (bed x, y, z, bed yaw): a turned bed off the grid leaves rounding noise in the seed's world position.
+    [Theory]
+    [InlineData(2f, 0f, 3f, 0f)]
+    [InlineData(-0.63f, 0.39f, 2.58f, 21f)]
+    [InlineData(4.92f, 1.17f, 6.24f, 63f)]
+    public void WithTheFunnelStraightAboveTheSeedNeverLeavesTheVertical(float x, float y, float z, float yaw)
     {
-        using var game = new PlantFixture();
-        var funnel = game.Scene.Add(new Tiller.Platform.Scenes.SceneNode("Funnel") { LocalPosition = game.Bed.Position + new Vector3(0f, 3f, 0f) });
+        using var game = new PlantFixture(new Vector3(x, y, z));
+        game.Bed.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var plant = game.Spawn();
+        var origin = plant.Node.Position;
+        var funnel = game.Scene.Add(new Tiller.Platform.Scenes.SceneNode("Funnel") { LocalPosition = origin + new Vector3(0f, 3f, 0f) });
         plant.GetPlanted(funnel);
         for (var i = 0; i < 60; i++)
         {
             game.Run(PlantFixture.Frame);
-            Near(game.Bed.Position.X, plant._seed.Position.X, 1e-4f);
-            Near(game.Bed.Position.Z, plant._seed.Position.Z, 1e-4f);
+            Near(origin.X, plant._seed.Position.X, 1e-4f);
+            Near(origin.Z, plant._seed.Position.Z, 1e-4f);
         }
     }
 

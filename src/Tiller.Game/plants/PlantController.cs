@@ -31,6 +31,9 @@ public sealed class PlantController : Component
     private const float GrowSettleDuration = 0.1f;
     private const float UnripePuffLifetime = 2f;
 
+    // Below this the horizontal travel is rounding left over from world/local conversions, not a direction.
+    private const float MinSwingDirectionLength = 1e-5f;
+
     public GameEvent GetHarvestedEvent { get; } = new();
 
     internal PlantType type;
@@ -74,7 +77,7 @@ public sealed class PlantController : Component
 
         var travel = Node.Position - _seed.Position + new Vector3(0f, SeedLandHeight, 0f);
         var horizontal = new Vector3(travel.X, 0f, travel.Z);
-        var swing = horizontal.LengthSquared() > 0f ? Vector3.Normalize(horizontal) : Vector3.Zero;
+        var swing = horizontal.Length() > MinSwingDirectionLength ? Vector3.Normalize(horizontal) : Vector3.Zero;
 
         // The flight and the swing both add to the seed's local position, so they run together.
         AdditiveLocalMove(_seed, travel, SeedFlightDuration).SetEase(Ease.InQuad);
