@@ -139,6 +139,24 @@ public sealed class HapticsTests : IDisposable
         Assert.Equal(1, ((CountingHapticDevice)next.Scene.Services.Haptics.Device).TotalCount);
     }
 
+    [Fact]
+    public void AnotherSceneRunningOnTheSameThreadLeavesThisScenesGuardAlone()
+    {
+        WithManager();
+        _host.Step();
+        VibrationManager.OnRigidImpact();
+
+        using var other = new HeadlessHost();
+        other.Step();
+        VibrationManager.OnRigidImpact();
+
+        // Back in the first scene, still inside the window of its first haptic.
+        _host.Scene.MakeCurrent();
+        VibrationManager.OnRigidImpact();
+        Assert.Equal(1, Device.TotalCount);
+        Assert.Equal(1, ((CountingHapticDevice)other.Scene.Services.Haptics.Device).TotalCount);
+    }
+
     private sealed class RequestOnFrame(int frame, int[] frames, int count) : Component
     {
         protected override void OnUpdate()

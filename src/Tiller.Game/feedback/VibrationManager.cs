@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tiller.Platform.Haptics;
 using Tiller.Platform.Scenes;
 
@@ -10,23 +11,12 @@ public sealed class VibrationManager : Component
 {
     public const string IsVibrationOn = "IsVibrationOn";
 
-    // One flag per running scene: a scene is one run of the game, and the headless host runs many
-    // scenes (on many threads) in one process.
-    [ThreadStatic]
-    private static bool _isHapticPlayedOnThisFrame;
-
-    [ThreadStatic]
-    private static Scene? _flagScene;
+    // One flag per scene: a scene is one run of the game, and the headless host runs many scenes in
+    // one process, even in turn on one thread.
+    private static readonly ConditionalWeakTable<Scene, StrongBox<bool>> _isHapticPlayedOnThisFrame = new();
 
     /// <summary>Whether a guarded haptic has played in the current window of the current scene.</summary>
-    internal static bool IsHapticPlayedOnThisFrame
-    {
-        get
-        {
-            SyncWithScene();
-            return _isHapticPlayedOnThisFrame;
-        }
-    }
+    internal static bool IsHapticPlayedOnThisFrame => Scene.Current is { } scene && FlagOf(scene).Value;
 
     public static void Haptic(HapticPreset type)
     {
@@ -87,34 +77,30 @@ public sealed class VibrationManager : Component
 
     protected override void OnLateUpdate()
     {
-        SyncWithScene();
-
         // The window is an odd frame and the even frame after it.
         if (Scene.Time.FrameCount % 2 == 0)
         {
-            _isHapticPlayedOnThisFrame = false;
+            FlagOf(Scene).Value = false;
         }
     }
 
     private static bool TryPass()
     {
-        SyncWithScene();
-        if (_isHapticPlayedOnThisFrame)
+        var scene = Scene.Current;
+        if (scene is null)
         {
             return false;
         }
 
-        _isHapticPlayedOnThisFrame = true;
+        var flag = FlagOf(scene);
+        if (flag.Value)
+        {
+            return false;
+        }
+
+        flag.Value = true;
         return true;
     }
 
-    private static void SyncWithScene()
-    {
-        var scene = Scene.Current;
-        if (!ReferenceEquals(scene, _flagScene))
-        {
-            _flagScene = scene;
-            _isHapticPlayedOnThisFrame = false;
-        }
-    }
+    private static StrongBox<bool> FlagOf(Scene scene) => _isHapticPlayedOnThisFrame.GetValue(scene, static _ => new StrongBox<bool>());
 }
