@@ -73,7 +73,7 @@ public sealed class SeedFunnelTests : IDisposable
     public void DraggingTheFunnelOverTheFieldPlantsEveryBedOnce()
     {
         Planter.SelectedSeed = SeedType.Money;
-        var driver = new FingerDriver(_host, _camera, _funnel.Body);
+        var driver = new ToolDriver(_host, _camera, _funnel.Body, stepPerFrame: 0.05f);
         var waypoints = new List<Vector3>();
         for (var column = 0; column < SceneLayout.Columns; column++)
         {
@@ -84,8 +84,7 @@ public sealed class SeedFunnelTests : IDisposable
             waypoints.Add(new Vector3(x, 0f, column % 2 == 0 ? far : near));
         }
 
-        driver.MaxPixelsPerFrame = 6f;
-        driver.Sweep(waypoints);
+        driver.Through([.. waypoints]);
         driver.Release();
         StepSeconds(1f);
 
@@ -95,7 +94,7 @@ public sealed class SeedFunnelTests : IDisposable
 
         // A second pass over the planted field changes nothing.
         var plants = Beds.Select(b => b.Node.GetComponentInChildren<PlantController>()).ToList();
-        driver.Sweep(waypoints);
+        driver.Through([.. waypoints]);
         driver.Release();
         StepSeconds(1f);
         Assert.Equal(plants, Beds.Select(b => b.Node.GetComponentInChildren<PlantController>()).ToList());

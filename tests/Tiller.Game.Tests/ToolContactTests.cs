@@ -68,7 +68,7 @@ public sealed class ToolContactTests
         field.Host.Step();
         Assert.Equal(0f, field.Grid.GetDigProgress());
 
-        var finger = new ToolDriver(field, rake);
+        var finger = new ToolDriver(field.Host, field.Camera, rake);
         finger.Through(Serpentine(ColumnLanes));
         finger.Release();
 
@@ -94,7 +94,7 @@ public sealed class ToolContactTests
         var rake = RakeBuilder.Build(field.Scene).Body;
         field.Host.Step();
 
-        var finger = new ToolDriver(field, rake);
+        var finger = new ToolDriver(field.Host, field.Camera, rake);
         finger.Through(At(0.75f, NearZ), At(0.75f, FarZ));
         var dug = field.Grid.GetDigProgress();
         finger.Hold(30);
@@ -155,7 +155,7 @@ public sealed class ToolContactTests
         ToolBuilders.BuildRollingPin(field.Scene);
         ToolBuilders.BuildWateringMachine(field.Scene);
         ToolBuilders.BuildKnife(field.Scene);
-        var finger = new ToolDriver(field, rake.Body);
+        var finger = new ToolDriver(field.Host, field.Camera, rake.Body);
         finger.Through(At(0.75f, 4f));
         finger.Release();
 
@@ -185,7 +185,7 @@ public sealed class ToolContactTests
         }
 
         var pin = ToolBuilders.BuildRollingPin(field.Scene);
-        var finger = new ToolDriver(field, pin);
+        var finger = new ToolDriver(field.Host, field.Camera, pin);
         // Two lanes: the pin covers two columns of beds at once.
         finger.Through(Serpentine([-0.5f, 4.5f]));
         finger.Release();
@@ -208,7 +208,7 @@ public sealed class ToolContactTests
         field.Wait(2.3f);
 
         var machine = ToolBuilders.BuildWateringMachine(field.Scene);
-        var finger = new ToolDriver(field, machine);
+        var finger = new ToolDriver(field.Host, field.Camera, machine);
         // Between the two beds, so the spray touches both.
         var boundaryX = SceneLayout.FieldMinX + (2 * SceneLayout.CellSize);
         finger.Through(At(boundaryX, left.Node.Position.Z));
@@ -240,7 +240,7 @@ public sealed class ToolContactTests
 
         var puff = unripe._plantingParticle.Node;
         var knife = ToolBuilders.BuildKnife(field.Scene);
-        var finger = new ToolDriver(field, knife);
+        var finger = new ToolDriver(field.Host, field.Camera, knife);
         finger.Through(At(0.75f, 1f), At(0.75f, 9.5f));
         finger.Release();
         field.Wait(0.2f);
@@ -262,7 +262,7 @@ public sealed class ToolContactTests
         var knife = ToolBuilders.BuildKnife(field.Scene);
         field.Host.Step();
         var body = knife.GetComponent<Rigidbody>()!;
-        var finger = new ToolDriver(field, knife);
+        var finger = new ToolDriver(field.Host, field.Camera, knife);
 
         // Straight across the screen is straight across the field: over beds (1, 2) and (2, 2).
         body.Position = At(-2.5f, field.Slot(1, 2).Node.Position.Z);

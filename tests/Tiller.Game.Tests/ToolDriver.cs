@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tiller.Platform.Hosting;
+using Tiller.Platform.Rendering;
 using Tiller.Platform.Scenes;
 
 namespace Tiller.Game.Tests;
@@ -8,7 +10,7 @@ namespace Tiller.Game.Tests;
 /// it presses where the tool is and moves a little every frame toward the next point, correcting
 /// by what it sees the tool do.
 /// </summary>
-internal sealed class ToolDriver(FieldFixture field, SceneNode tool, float stepPerFrame = 0.12f)
+internal sealed class ToolDriver(HeadlessHost host, Camera camera, SceneNode tool, float stepPerFrame = 0.12f)
 {
     private const int MaxFramesPerWaypoint = 600;
 
@@ -16,15 +18,15 @@ internal sealed class ToolDriver(FieldFixture field, SceneNode tool, float stepP
 
     public void Press()
     {
-        field.Host.Press(field.ScreenOf(tool.Position));
-        field.Host.Step();
+        host.Press(ScreenOf(tool.Position));
+        host.Step();
         _pressed = true;
     }
 
     public void Release()
     {
-        field.Host.Release();
-        field.Host.Step();
+        host.Release();
+        host.Step();
         _pressed = false;
     }
 
@@ -52,8 +54,8 @@ internal sealed class ToolDriver(FieldFixture field, SceneNode tool, float stepP
 
         for (var i = 0; i < frames; i++)
         {
-            field.Host.MoveTo(field.Host.PointerPosition + (screenDelta / frames));
-            field.Host.Step();
+            host.MoveTo(host.PointerPosition + (screenDelta / frames));
+            host.Step();
         }
     }
 
@@ -62,7 +64,7 @@ internal sealed class ToolDriver(FieldFixture field, SceneNode tool, float stepP
     {
         for (var i = 0; i < frames; i++)
         {
-            field.Host.Step();
+            host.Step();
         }
     }
 
@@ -79,11 +81,18 @@ internal sealed class ToolDriver(FieldFixture field, SceneNode tool, float stepP
             }
 
             var step = distance > stepPerFrame ? error * (stepPerFrame / distance) : error;
-            var delta = field.ScreenOf(position + step) - field.ScreenOf(position);
-            field.Host.MoveTo(field.Host.PointerPosition + delta);
-            field.Host.Step();
+            var delta = ScreenOf(position + step) - ScreenOf(position);
+            host.MoveTo(host.PointerPosition + delta);
+            host.Step();
         }
 
         throw new InvalidOperationException($"The tool did not reach {target}; it is at {tool.Position}.");
+    }
+
+    /// <summary>The screen point over the ground under a world point.</summary>
+    private Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world with { Y = 0f });
+        return new Vector2(screen.X, screen.Y);
     }
 }

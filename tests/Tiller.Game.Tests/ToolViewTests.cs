@@ -286,8 +286,8 @@ public sealed class ToolViewTests : IDisposable
             waypoints.Add(new Vector3(x, 0f, column % 2 == 0 ? SceneLayout.FieldMaxZ : SceneLayout.FieldMinZ));
         }
 
-        var finger = new FingerDriver(host, host.Scene.MainCamera!, funnel) { MaxPixelsPerFrame = 6f };
-        finger.Sweep(waypoints);
+        var finger = new ToolDriver(host, host.Scene.MainCamera!, funnel, stepPerFrame: 0.05f);
+        finger.Through([.. waypoints]);
         finger.Release();
         host.StepSeconds(1f);
         var field = GridManagerNew.Instance!;
