@@ -127,13 +127,17 @@ public sealed class Scene : IDisposable
     /// </summary>
     public SceneNode Instantiate(Template template, SceneNode? parent = null) => Add(template.Build(), parent);
 
-    /// <summary>As <see cref="Instantiate(Template, SceneNode?)"/>, then places the new tree at a world position and rotation.</summary>
+    /// <summary>
+    /// As <see cref="Instantiate(Template, SceneNode?)"/>, placed at a world position and rotation
+    /// before its creation hooks run, so they already see where the copy stands.
+    /// </summary>
     public SceneNode Instantiate(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneNode? parent = null)
     {
         var node = template.Build();
-        node.SetParent(parent ?? RootNode, keepWorld: false);
-        node.SetPositionAndRotation(position, rotation);
-        return node;
+        var under = parent ?? RootNode;
+        node.LocalPosition = under.InverseTransformPoint(position);
+        node.LocalRotation = System.Numerics.Quaternion.Inverse(under.Rotation) * rotation;
+        return Add(node, under);
     }
 
     /// <summary>Asks for a node and its subtree to be destroyed at the end of this frame; until then it is still present.</summary>

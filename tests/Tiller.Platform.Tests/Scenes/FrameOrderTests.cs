@@ -167,4 +167,30 @@ public sealed class FrameOrderTests
     private sealed class Derived : Base
     {
     }
+
+    private sealed class PlaceRecorder : Component
+    {
+        public System.Numerics.Vector3 CreatedAt { get; private set; }
+
+        protected internal override void OnCreate() => CreatedAt = Node.Position;
+    }
+
+    [Fact]
+    public void An_instance_placed_in_the_world_is_there_when_its_creation_hook_runs()
+    {
+        using var host = new HeadlessHost();
+        var parent = host.Scene.Add(new SceneNode("parent") { LocalPosition = new System.Numerics.Vector3(10, 0, 0) });
+        var template = new Template("probe", () =>
+        {
+            var node = new SceneNode("probe") { LocalPosition = new System.Numerics.Vector3(1, 1, 1) };
+            node.AddComponent(new PlaceRecorder());
+            return node;
+        });
+
+        var copy = host.Scene.Instantiate(template, new System.Numerics.Vector3(3, 4, 5), System.Numerics.Quaternion.Identity, parent);
+
+        Assert.Equal(new System.Numerics.Vector3(3, 4, 5), copy.GetComponent<PlaceRecorder>()!.CreatedAt);
+        Assert.Equal(new System.Numerics.Vector3(-7, 4, 5), copy.LocalPosition);
+        Assert.Same(parent, copy.Parent);
+    }
 }
