@@ -63,6 +63,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.DisableVertexArray();
     }
 
+    public int TriangleCount => _indexCount / 3;
+
     /// <summary>Draws <paramref name="count"/> instances whose data start at <paramref name="data"/>[0]; the shader must be enabled.</summary>
     public void DrawInstanced(float[] data, int count)
     {

@@ -13,6 +13,8 @@ internal sealed class InstanceBatch(GpuMesh mesh, float size = 0f)
 
     public bool DoubleSided { get; init; }
 
+    public int TriangleCount => Count * Mesh.TriangleCount;
+
     /// <summary>The mesh's extent, for drawing small things before big ones.</summary>
     public float Size { get; } = size;
 

@@ -24,6 +24,9 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // Triangles between flushes of the opaque pass: enough that each flush hands over real work.
+    private const int FlushTriangles = 8000;
+
     private static readonly Color4 DefaultBackground = new(0.55f, 0.78f, 0.93f);
 
     private readonly Dictionary<PlatformMesh, GpuMesh> _uploaded = [];
@@ -279,9 +282,21 @@ internal sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
         // Blending costs a read of every sample under a software rasteriser; opaque things need none.
         Rlgl.DisableColorBlend();
         var calls = 0;
+        var unflushed = 0;
         for (var i = 0; i < _opaque.Count; i++)
         {
             calls += DrawBatch(_opaque[i]);
+            unflushed += _opaque[i].TriangleCount;
+            if (unflushed >= FlushTriangles)
+            {
+                GlFlush.Now();
+                unflushed = 0;
+            }
+        }
+
+        if (unflushed > 0)
+        {
+            GlFlush.Now();
         }
 
         Rlgl.EnableColorBlend();

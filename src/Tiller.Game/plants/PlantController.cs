@@ -65,6 +65,9 @@ public sealed class PlantController : Component
         {
             _plantBounds.Add(MeasureState(_plantStates[i]));
         }
+
+        // Measured, the states go until the seedling appears: shrunk out of sight they still cost their full geometry to draw.
+        SetPlantState(-1);
     }
 
     public void GetPlanted(SceneNode? funnelTransform)
