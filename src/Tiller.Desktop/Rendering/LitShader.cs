@@ -79,9 +79,9 @@ internal sealed class LitShader : IDisposable
                 float wrap = clamp((dot(n, toLight) + 0.35) / 1.35, 0.0, 1.0);
                 vec3 ground = u_ambient * vec3(0.85, 0.72, 0.55);
                 vec3 ambient = mix(ground, u_ambient, n.y * 0.5 + 0.5);
-                float spec = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.16;
+                float shine = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.16;
                 float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.1;
-                color = color * (ambient + u_lightColor * wrap) + u_lightColor * spec + vec3(rim);
+                color = color * (ambient + u_lightColor * wrap) + u_lightColor * shine + vec3(rim);
             }
 
             v_color = vec4(color, instanceColor.a);

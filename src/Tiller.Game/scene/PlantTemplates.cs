@@ -46,22 +46,7 @@ public static class PlantTemplates
 
     private static SceneNode BuildMoneyPlant()
     {
-        var root = new SceneNode("Money Plant") { LocalPosition = RootPosition };
-        var seed = BuildSeed(root, MoneySeedModel);
-        var states = new List<SceneNode>
-        {
-            State(root, "Sprout", MoneySprout),
-            State(root, "Half-grown", MoneyHalfGrown),
-            State(root, "Grown", MoneyGrown),
-        };
-        root.AddComponent(new PlantController
-        {
-            type = PlantType.Money,
-            _seed = seed,
-            _plantStates = states,
-            _plantingParticle = PlantingPuff(root),
-            _growingParticle = GrowingSparkle(root, MoneySparkle),
-        });
+        var root = BuildPlant("Money Plant", PlantType.Money, MoneySeedModel, MoneySprout, MoneyHalfGrown, MoneyGrown, MoneySparkle, out var states);
 
         // The crown of the grown plant carries the per-plant variation.
         var crown = states[2].Find("Crown")!.GetComponent<MeshRenderer>()!;
@@ -69,23 +54,35 @@ public static class PlantTemplates
         return root;
     }
 
-    private static SceneNode BuildHenPlant()
+    private static SceneNode BuildHenPlant() =>
+        BuildPlant("Hen Plant", PlantType.Hen, EggSeedModel, HenSprout, HenHalfGrown, HenGrown, HenSparkle, out _);
+
+    /// <summary>A plant of either kind: its seed, its three growth states in order, and its two puffs.</summary>
+    private static SceneNode BuildPlant(
+        string name,
+        PlantType type,
+        Action<SceneNode> seedModel,
+        Action<SceneNode> sprout,
+        Action<SceneNode> halfGrown,
+        Action<SceneNode> grown,
+        Color4 sparkle,
+        out List<SceneNode> states)
     {
-        var root = new SceneNode("Hen Plant") { LocalPosition = RootPosition };
-        var seed = BuildSeed(root, EggSeedModel);
-        var states = new List<SceneNode>
-        {
-            State(root, "Sprout", HenSprout),
-            State(root, "Half-grown", HenHalfGrown),
-            State(root, "Grown", HenGrown),
-        };
+        var root = new SceneNode(name) { LocalPosition = RootPosition };
+        var seed = BuildSeed(root, seedModel);
+        states =
+        [
+            State(root, "Sprout", sprout),
+            State(root, "Half-grown", halfGrown),
+            State(root, "Grown", grown),
+        ];
         root.AddComponent(new PlantController
         {
-            type = PlantType.Hen,
+            type = type,
             _seed = seed,
             _plantStates = states,
             _plantingParticle = PlantingPuff(root),
-            _growingParticle = GrowingSparkle(root, HenSparkle),
+            _growingParticle = GrowingSparkle(root, sparkle),
         });
         return root;
     }
