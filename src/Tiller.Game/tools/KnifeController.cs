@@ -14,13 +14,5 @@ public sealed class KnifeController : Component
         _collider!.Enabled = _rigidbody!.Velocity.Z > MinimumForwardSpeed;
     }
 
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (!other.CompareTag(SlotController.Tag))
-        {
-            return;
-        }
-
-        other.Node.GetComponent<SlotController>()?.Harvest();
-    }
+    protected override void OnTriggerStay(Collider other) => SlotContact.SlotOf(other)?.Harvest();
 }

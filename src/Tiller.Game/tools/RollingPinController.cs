@@ -6,19 +6,13 @@ public sealed class RollingPinController : Component
 {
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.CompareTag(SlotController.Tag))
-        {
-            return;
-        }
-
-        var slotNode = other.Node;
-        var rocks = slotNode.GetComponentInChildren<RocksAnimationController>();
+        var rocks = SlotContact.RocksOf(other);
         if (rocks is null)
         {
             return;
         }
 
-        var zOffset = slotNode.Position.Z - Node.Position.Z;
+        var zOffset = other.Node.Position.Z - Node.Position.Z;
         rocks.Flatten(zOffset);
         rocks.Flatten(zOffset + 0.1f);
         rocks.Flatten(zOffset + 0.2f);

@@ -4,13 +4,5 @@ using Tiller.Platform.Scenes;
 /// <summary>The watering machine: every physics step of contact counts toward the bed's next growth.</summary>
 public sealed class WateringMachineController : Component
 {
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (!other.CompareTag(SlotController.Tag))
-        {
-            return;
-        }
-
-        other.Node.GetComponent<SlotController>()?.Watering();
-    }
+    protected override void OnTriggerStay(Collider other) => SlotContact.SlotOf(other)?.Watering();
 }
